@@ -1,1 +1,8 @@
-return 0;
+using System.CommandLine;
+using Tandrel.Tools;
+
+var tools = new RootCommand("Tools for working on Tandrel.")
+{
+    AssetsCommand.Create(),
+};
+return await tools.Parse(args).InvokeAsync();

@@ -7,6 +7,7 @@ namespace Tandrel.Tools;
 internal static class AssetsCommand
 {
     private const string Resources = "src/Tandrel.App/Resources";
+    private const string Pictures = "src/Tandrel.Server/content/pictures";
 
     public static Command Create()
     {
@@ -46,5 +47,13 @@ internal static class AssetsCommand
             yield return ($"{Resources}/Sfx/{clip.Name}.wav", clip.ToWav());
         yield return ($"{Resources}/Icon.png", Logos.WindowIcon());
         yield return ($"{Resources}/StartupLogos/Tandrel.png", Logos.Tandrel(typeface));
+
+        foreach (var card in Motifs.Cards)
+            yield return ($"{Pictures}/CardIllustrations/{card.Name}.jpg", card.CardJpeg());
+        foreach (var habit in Motifs.Habits)
+            yield return ($"{Pictures}/HabitIllustrations/{habit.Name}.png", habit.HabitPng());
+        foreach (var avatar in Motifs.Avatars)
+            yield return ($"{Pictures}/Avatars/{avatar.Name}.png", avatar.AvatarPng());
+        yield return ($"{Pictures}/CompanyLogos/larkhaven.png", Logos.Company(typeface));
     }
 }

@@ -6,29 +6,43 @@ namespace Tandrel.Tools;
 /// <summary>What one picture shows. The same motif always gives the same picture.</summary>
 internal sealed record Motif(string Name, MaterialIconKind Icon, Tint Tint)
 {
+    private const int CardWidth = 628, CardHeight = 382;
+    private const int HabitSize = 512;
     private const int AvatarSize = 256;
-    private const byte SoftShapeAlpha = 36;
+    private const byte SoftShapeAlpha = 34;
+
+    public byte[] CardJpeg()
+    {
+        using var picture = Illustration(CardWidth, CardHeight);
+        return picture.ToJpeg();
+    }
+
+    public byte[] HabitPng()
+    {
+        using var picture = Illustration(HabitSize, HabitSize);
+        return picture.ToPng();
+    }
+
+    /// <summary>The icon alone on its ground: it is shown small and clipped round, where more would be clutter.</summary>
+    public byte[] AvatarPng()
+    {
+        using var picture = new Picture(AvatarSize, AvatarSize);
+        picture.Canvas.Clear(Tint.Ground);
+        picture.Icon(Icon, picture.Centre, 0.66f * AvatarSize, Tint.Strong);
+        return picture.ToPng();
+    }
 
     /// <summary>The icon on a white disc, over a tinted ground with two soft circles and two sparkles.</summary>
-    public byte[] Illustration(int width, int height)
+    private Picture Illustration(int width, int height)
     {
-        using var picture = new Picture(width, height);
+        var picture = new Picture(width, height);
         picture.Canvas.Clear(Tint.Ground);
         Decorate(picture, width, height);
 
         var radius = Math.Min(0.36f * height, 0.3f * width);
         picture.Disc(picture.Centre, radius, SKColors.White);
         picture.Icon(Icon, picture.Centre, 1.24f * radius, Tint.Strong);
-        return picture.ToPng();
-    }
-
-    /// <summary>The icon alone on its ground: it is shown small and clipped round, where more would be clutter.</summary>
-    public byte[] Avatar()
-    {
-        using var picture = new Picture(AvatarSize, AvatarSize);
-        picture.Canvas.Clear(Tint.Ground);
-        picture.Icon(Icon, picture.Centre, 0.66f * AvatarSize, Tint.Strong);
-        return picture.ToPng();
+        return picture;
     }
 
     private void Decorate(Picture picture, int width, int height)

@@ -8,6 +8,7 @@ internal sealed class Picture(int width, int height) : IDisposable
 {
     private const float IconGrid = 24;
     private const int BestCompression = 9;
+    private const int JpegQuality = 94;
 
     private readonly SKSurface _surface = SKSurface.Create(new SKImageInfo(width, height, SKColorType.Rgba8888));
     private readonly SKPaint _paint = new() { IsAntialias = true };
@@ -54,9 +55,18 @@ internal sealed class Picture(int width, int height) : IDisposable
     public byte[] ToPng()
     {
         using var pixels = _surface.PeekPixels();
-        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.None, BestCompression))
-            ?? throw new InvalidOperationException("The picture could not be encoded.");
-        return png.ToArray();
+        using var png = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.None, BestCompression));
+        return png!.ToArray();
+    }
+
+    public byte[] ToJpeg()
+    {
+        // Colour at full resolution: halved, as is usual, it frays the edges of flat shapes.
+        var options = new SKJpegEncoderOptions(
+            JpegQuality, SKJpegEncoderDownsample.Downsample444, SKJpegEncoderAlphaOption.Ignore);
+        using var pixels = _surface.PeekPixels();
+        using var jpeg = pixels.Encode(options);
+        return jpeg!.ToArray();
     }
 
     private SKPaint Paint(SKColor color)

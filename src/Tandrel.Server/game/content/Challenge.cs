@@ -40,6 +40,10 @@ public sealed record Challenge
 
     public IReadOnlyList<Quest> Quests { get; init; } = [];
 
+    public IEnumerable<Quest> MissionsAndQuests() => Missions.Concat(Quests);
+
+    public Team TeamByCode(string code) => Teams.First(team => team.Code == code);
+
     /// <summary>The level a player is at after finishing so many.</summary>
     public Level LevelAfter(int finishedLevels) => finishedLevels < Levels.Count ? Levels[finishedLevels] : BonusLevel;
 

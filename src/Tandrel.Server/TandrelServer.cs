@@ -1,0 +1,116 @@
+using Tandrel.Server.Api;
+using Tandrel.Server.Content;
+using Tandrel.Server.Data;
+using Tandrel.Server.Objects;
+
+namespace Tandrel.Server;
+
+/// <summary>The game backend and the object store, listening until disposed.</summary>
+public sealed class TandrelServer : IAsyncDisposable
+{
+    private readonly WebApplication _app;
+    private readonly Database _database;
+    private int _disposed;
+
+    private TandrelServer(WebApplication app, Database database, ClientConfig client, string clientConfigPath)
+    {
+        _app = app;
+        _database = database;
+        Address = client.Address;
+        ClientConfigJson = client.ToJson();
+        ClientConfigPath = clientConfigPath;
+    }
+
+    /// <summary>The server's root, ending in a slash. The API is under "api/".</summary>
+    public Uri Address { get; }
+
+    /// <summary>What an app needs to reach this server. It holds the object store's secret key.</summary>
+    public string ClientConfigJson { get; }
+
+    /// <summary>The file that holds <see cref="ClientConfigJson"/>.</summary>
+    public string ClientConfigPath { get; }
+
+    /// <summary>Starts a server inside this process. It reads no settings and leaves the console and signals alone.</summary>
+    /// <exception cref="ContentException">The content has a mistake.</exception>
+    /// <exception cref="IOException">The address is taken or the data folder can't be used.</exception>
+    public static Task<TandrelServer> StartAsync(ServerOptions options) => Task.Run(() => StartAsync(options, EmbeddedHost));
+
+    internal static async Task<TandrelServer> StartAsync(ServerOptions options, Func<WebApplicationBuilder> createBuilder)
+    {
+        var folder = new DataFolder(options.DataDirectory);
+
+        // The three are independent and each is mostly first-time compilation, so side by side they cost the time of one.
+        var loading = Task.Run(() => ContentLoader.Load(options.ContentDirectory));
+        var opening = Task.Run(() => new Database(folder.DatabaseFile));
+        WebApplication? app = null;
+        try
+        {
+            app = Build(createBuilder(), options);
+            var keys = ServerKeys.LoadOrCreate(folder.KeysFile);
+            var (content, database) = (await loading, await opening);
+            ContentValidator.CheckTeamsInUse(content, await database.TransactAsync(store => store.TeamsInUse()));
+
+            var bucket = new Bucket(content.PicturesDirectory, folder.ObjectsDirectory);
+            var clock = options.TimeProvider;
+            new GameApi(content, database, bucket, new PlayerTokens(keys.TokenKey, clock), clock).Map(app);
+            new ObjectStoreApi(bucket, new SignatureVerifier(keys.AccessKey, keys.SecretKey, ObjectStoreApi.Region, clock)).Map(app);
+            await app.StartAsync();
+
+            var server = new TandrelServer(app, database, new ClientConfig(app.Urls, keys), folder.ClientConfigFile);
+            PrivateFile.Write(server.ClientConfigPath, server.ClientConfigJson);
+            return server;
+        }
+        catch
+        {
+            if (app is not null)
+                await app.DisposeAsync();
+            await ((Task)opening).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            if (opening.IsCompletedSuccessfully)
+                (await opening).Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Lets running requests finish, ends the push streams and closes the database.</summary>
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref _disposed, 1) == 1)
+            return;
+
+        // Off the caller's context: a game loop that is shutting down no longer runs continuations.
+        await Task.Run(async () =>
+        {
+            await _app.StopAsync();
+            await _app.DisposeAsync();
+            _database.Dispose();
+        }).ConfigureAwait(false);
+    }
+
+    internal Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
+
+    private static WebApplicationBuilder EmbeddedHost()
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        return builder;
+    }
+
+    private static WebApplication Build(WebApplicationBuilder builder, ServerOptions options)
+    {
+        options.Logging?.Invoke(builder.Logging);
+        MaskingLoggerFactory.AddTo(builder.Services);
+        builder.WebHost.UseUrls(options.Urls);
+        return builder.Build();
+    }
+
+    /// <summary>Takes the place of the console lifetime, which would claim Ctrl+C and the termination signal.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

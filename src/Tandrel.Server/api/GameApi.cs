@@ -1,0 +1,102 @@
+using System.Net;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Microsoft.AspNetCore.WebUtilities;
+using Tandrel.Server.Content;
+using Tandrel.Server.Data;
+using Tandrel.Server.Objects;
+using Tandrel.Server.Rules;
+
+namespace Tandrel.Server.Api;
+
+/// <summary>The routes under "/api/", and the road of every request: read, run in one transaction, commit, answer.</summary>
+internal sealed class GameApi(GameContent content, Database database, Bucket bucket, PlayerTokens tokens, TimeProvider clock)
+{
+    public const string ProbePath = "ping";
+
+    private const int MaxFormBytes = 256 * 1024;
+
+    private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly PushHub _push = new();
+
+    public void Map(WebApplication app)
+    {
+        app.UseStatusCodePages(page =>
+            Refuse(page.HttpContext.Response, ReasonPhrases.GetReasonPhrase(page.HttpContext.Response.StatusCode) + "."));
+
+        Get("gamestate/user_exists/{key}", AccountEndpoints.LogIn);
+        Get("gamestate/join_challenge/{key}", AccountEndpoints.Join);
+        Get("gamestate/{key}/fetch", AccountEndpoints.Fetch);
+        Post("gamestate/{key}/time", AccountEndpoints.AddTime);
+        Post("gamestate/pushtoken/{key}", AccountEndpoints.RegisterDevice);
+        Post("users/updateuserdata", AccountEndpoints.Update);
+        Post("users/removeuserdata/{id}", call => AccountEndpoints.Remove(call, bucket));
+
+        Post("gamestate/{key}/card_play", PlayEndpoints.ReportCard);
+        Get("gamestate/quiz/validate/{key}", PlayEndpoints.CheckQuiz);
+        Get("gamestate/save_photo_url/{key}/{cardId}/{photo}/{mayShare}", PlayEndpoints.LinkPhoto);
+        Post("gamestate/update_cards/{key}", PlayEndpoints.Cards);
+
+        Post("gamestate/update_teams/{key}", ProgressEndpoints.Teams);
+        Get("gamestate/profile_info/{key}", ProgressEndpoints.Profile);
+        Get("timelineevents/{organisation}", ProgressEndpoints.TimelinePage);
+        Get("timelineevents/{organisation}/all", ProgressEndpoints.AllTimelines);
+        Post("metricevents/{organisation?}", ProgressEndpoints.RecordMetric);
+
+        Post("gamestate/version/{key}", CatalogueEndpoints.MinimumVersion);
+        Get("gamestate/code_validation", CatalogueEndpoints.CheckCode);
+        Get("gamestate/code_validation_get_orga_name", CatalogueEndpoints.CheckCodeAndNameOrganisation);
+        Get("gamestate/challenges_from_invitationcode", CatalogueEndpoints.Invitation);
+        Get("gamestate/illustration_paths_for_challenge", CatalogueEndpoints.Illustrations);
+        Get("habits/get_all_habits", CatalogueEndpoints.Habits);
+        Get("localizedstrings/{organisation?}", CatalogueEndpoints.Texts);
+
+        app.MapGet($"/api/{ProbePath}", http => http.Response.WriteAsync("OK"));
+        app.MapGet("/api/push/{token}", http => _push.StreamAsync(http, app.Lifetime.ApplicationStopping));
+
+        void Get(string path, Func<ApiCall, object> endpoint) => app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint));
+
+        void Post(string path, Func<ApiCall, object> endpoint) => app.MapPost($"/api/{path}", http => AnswerAsync(http, endpoint));
+    }
+
+    private static Task Refuse(HttpResponse response, string reason)
+    {
+        response.ContentType = "text/plain; charset=utf-8";
+        return response.WriteAsync(reason);
+    }
+
+    /// <remarks>The answer is written after the transaction, so an endpoint must not return a query that is still to run.</remarks>
+    private async Task AnswerAsync(HttpContext http, Func<ApiCall, object> endpoint)
+    {
+        // Joining and linking a photo are GETs, which no cache may answer in the server's place.
+        http.Response.Headers.CacheControl = "no-store";
+        try
+        {
+            var form = await http.Request.ReadBodyAsync(MaxFormBytes)
+                ?? throw new Refusal(HttpStatusCode.RequestEntityTooLarge, $"The form is larger than {MaxFormBytes} bytes.");
+            var tokenHolder = await tokens.ReadAsync(http.Request.Headers.Authorization.ToString());
+            var (call, answer) = await database.TransactAsync(store =>
+            {
+                var game = new Game(store, content, clock.GetUtcNow());
+                var call = new ApiCall(http.Request, Encoding.UTF8.GetString(form), tokenHolder, game);
+                return (call, endpoint(call));
+            });
+
+            call.Game.Notices.ForEach(_push.Send);
+            if (call.LoggedIn is { } player)
+                http.Response.Headers.Authorization = tokens.Issue(player);
+            await http.Response.WriteAsJsonAsync(answer, Json);
+        }
+        catch (Refusal refusal)
+        {
+            http.Response.StatusCode = (int)refusal.Status;
+            await Refuse(http.Response, refusal.Message);
+        }
+        catch (BadHttpRequestException broken)
+        {
+            http.Response.StatusCode = broken.StatusCode;
+        }
+    }
+}

@@ -1,0 +1,103 @@
+namespace Tandrel.Server.Data;
+
+/// <summary>
+/// The tables. Content is referred to by name, times are milliseconds since 1970 in UTC, and whatever belongs to a player
+/// goes with them by cascade.
+/// </summary>
+internal static class Schema
+{
+    public const string Sql = """
+        -- One playing of a challenge: shared by all its teams, or one player's own if it is not multiplayer.
+        CREATE TABLE IF NOT EXISTS Runs (
+            Id INTEGER PRIMARY KEY,
+            Challenge TEXT NOT NULL,
+            StartedAt INTEGER NOT NULL);
+
+        CREATE TABLE IF NOT EXISTS Standings (
+            Id INTEGER PRIMARY KEY,
+            RunId INTEGER NOT NULL REFERENCES Runs ON DELETE CASCADE,
+            Team TEXT NOT NULL,
+            UNIQUE (RunId, Team));
+
+        -- Tokens name the id, so it is never given out twice. Sample players have no key.
+        CREATE TABLE IF NOT EXISTS Players (
+            Id INTEGER PRIMARY KEY AUTOINCREMENT,
+            KeyHash TEXT UNIQUE,
+            StandingId INTEGER NOT NULL REFERENCES Standings ON DELETE CASCADE,
+            Name TEXT NOT NULL,
+            Avatar TEXT NOT NULL,
+            Language INTEGER NOT NULL,
+            JoinedAt INTEGER NOT NULL,
+            AcceptedTerms INTEGER NOT NULL DEFAULT 0,
+            SecondsInApp REAL NOT NULL DEFAULT 0,
+            FinishedLevels INTEGER NOT NULL DEFAULT 0,
+            Sings INTEGER NOT NULL DEFAULT 0);
+        CREATE INDEX IF NOT EXISTS PlayersByStanding ON Players (StandingId);
+
+        CREATE TABLE IF NOT EXISTS Cards (
+            Id INTEGER PRIMARY KEY AUTOINCREMENT,
+            PlayerId INTEGER NOT NULL REFERENCES Players ON DELETE CASCADE,
+            Name TEXT NOT NULL,
+            Place INTEGER NOT NULL DEFAULT 0,
+            Returned INTEGER NOT NULL DEFAULT 0,
+            ReportedAt INTEGER NOT NULL DEFAULT 0,
+            UsedDiscard INTEGER NOT NULL DEFAULT 0,
+            Level INTEGER NOT NULL DEFAULT 0,
+            Superpower TEXT,
+            Sings INTEGER NOT NULL DEFAULT 0,
+            SecondsPlayed REAL NOT NULL DEFAULT 0,
+            QuizAnswer TEXT,
+            ChoiceFeedback TEXT,
+            TextFeedback TEXT,
+            SliderFeedback REAL NOT NULL DEFAULT 0);
+        CREATE INDEX IF NOT EXISTS CardsByPlayer ON Cards (PlayerId);
+
+        CREATE TABLE IF NOT EXISTS Photos (
+            Id INTEGER PRIMARY KEY,
+            ObjectKey TEXT NOT NULL UNIQUE,
+            CardId INTEGER NOT NULL REFERENCES Cards ON DELETE CASCADE,
+            MayShare INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS PhotosByCard ON Photos (CardId);
+
+        CREATE TABLE IF NOT EXISTS Contributions (
+            StandingId INTEGER NOT NULL,
+            Quest TEXT NOT NULL,
+            Objective INTEGER NOT NULL,
+            PlayerId INTEGER NOT NULL REFERENCES Players ON DELETE CASCADE,
+            Amount INTEGER NOT NULL,
+            PRIMARY KEY (StandingId, Quest, Objective, PlayerId)) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS ContributionsByPlayer ON Contributions (PlayerId);
+
+        -- Kept apart from the contributions, so that an objective stays met when a contributor leaves.
+        CREATE TABLE IF NOT EXISTS MetObjectives (
+            StandingId INTEGER NOT NULL REFERENCES Standings ON DELETE CASCADE,
+            Quest TEXT NOT NULL,
+            Objective INTEGER NOT NULL,
+            PRIMARY KEY (StandingId, Quest, Objective)) WITHOUT ROWID;
+
+        CREATE TABLE IF NOT EXISTS Events (
+            Id INTEGER PRIMARY KEY,
+            RunId INTEGER NOT NULL,
+            PlayerId INTEGER NOT NULL REFERENCES Players ON DELETE CASCADE,
+            Kind INTEGER NOT NULL,
+            At INTEGER NOT NULL,
+            Subject TEXT NOT NULL,
+            Number INTEGER NOT NULL);
+        CREATE INDEX IF NOT EXISTS EventsByRun ON Events (RunId, At);
+        CREATE INDEX IF NOT EXISTS EventsByPlayer ON Events (PlayerId, At);
+
+        CREATE TABLE IF NOT EXISTS Devices (
+            TokenHash TEXT PRIMARY KEY,
+            PlayerId INTEGER NOT NULL REFERENCES Players ON DELETE CASCADE) WITHOUT ROWID;
+        CREATE INDEX IF NOT EXISTS DevicesByPlayer ON Devices (PlayerId);
+
+        CREATE TABLE IF NOT EXISTS Metrics (
+            Id INTEGER PRIMARY KEY,
+            PlayerId INTEGER REFERENCES Players ON DELETE CASCADE,
+            At INTEGER NOT NULL,
+            Session INTEGER NOT NULL,
+            Type TEXT NOT NULL,
+            Parameters TEXT);
+        CREATE INDEX IF NOT EXISTS MetricsByPlayer ON Metrics (PlayerId);
+        """;
+}

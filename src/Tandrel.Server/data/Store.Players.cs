@@ -1,0 +1,54 @@
+using Dapper;
+using Tandrel.Server.Content;
+
+namespace Tandrel.Server.Data;
+
+internal sealed partial class Store
+{
+    private const string SelectPlayer = """
+        SELECT Players.*, RunId, Team, Challenge, StartedAt AS RunStartedAt FROM Players
+        JOIN Standings ON Standings.Id = StandingId JOIN Runs ON Runs.Id = RunId
+        """;
+
+    public Player? FindPlayer(Guid key) =>
+        db.QuerySingleOrDefault<Player>($"{SelectPlayer} WHERE KeyHash = @hash", new { hash = Credential.Hash(key.ToString()) });
+
+    /// <param name="key">Null for a sample player, whom nobody can log in as.</param>
+    public Player AddPlayer(Guid? key, int standingId, string name, string avatar, Language language, DateTimeOffset at)
+    {
+        var hash = key is null ? null : Credential.Hash(key.Value.ToString());
+        var id = db.ExecuteScalar<int>(
+            """
+            INSERT INTO Players (KeyHash, StandingId, Name, Avatar, Language, JoinedAt)
+            VALUES (@hash, @standingId, @name, @avatar, @language, @at) RETURNING Id
+            """,
+            new { hash, standingId, name, avatar, language, at = at.ToUnixTimeMilliseconds() });
+        return db.QuerySingle<Player>($"{SelectPlayer} WHERE Players.Id = @id", new { id });
+    }
+
+    public void Save(Player player) => db.Execute(
+        """
+        UPDATE Players SET Name = @Name, Avatar = @Avatar, Language = @Language, AcceptedTerms = @AcceptedTerms,
+            SecondsInApp = @SecondsInApp, FinishedLevels = @FinishedLevels, Sings = @Sings
+        WHERE Id = @Id
+        """,
+        player);
+
+    public void Delete(Player player) => db.Execute("DELETE FROM Players WHERE Id = @Id", player);
+
+    public List<Member> MembersOf(int runId) => db.Query<Member>(
+        """
+        SELECT Players.Id, StandingId, Name, Avatar, Sings FROM Players JOIN Standings ON Standings.Id = StandingId
+        WHERE RunId = @runId ORDER BY Players.Id
+        """,
+        new { runId }).AsList();
+
+    /// <summary>A device belongs to the player who registered it last.</summary>
+    public void SaveDevice(Player player, string token) => db.Execute(
+        "INSERT OR REPLACE INTO Devices (TokenHash, PlayerId) VALUES (@hash, @Id)",
+        new { hash = Credential.Hash(token), player.Id });
+
+    public List<(string TokenHash, Language Language)> DevicesOf(int standingId) => db.Query<(string, Language)>(
+        "SELECT TokenHash, Language FROM Devices JOIN Players ON Players.Id = PlayerId WHERE StandingId = @standingId",
+        new { standingId }).AsList();
+}

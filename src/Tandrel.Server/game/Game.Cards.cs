@@ -1,0 +1,97 @@
+using System.Net;
+using Tandrel.Server.Content;
+using Tandrel.Server.Data;
+
+namespace Tandrel.Server.Rules;
+
+internal sealed partial class Game
+{
+    /// <summary>Plays or discards a card of the hand. The same report a second time changes nothing.</summary>
+    public ReportOutcome Report(Player player, CardReport report)
+    {
+        var challenge = ChallengeOf(player);
+        var cards = store.CardsOf(player);
+        var copy = Find(cards, report.CardId);
+
+        // The app only learns of the end through a level-up. If the answer with that news got lost, it has to be told again.
+        if (player.FinishedLevels >= challenge.LastPlayableLevel)
+            return new ReportOutcome(copy, IsLevelUp: true);
+        if (copy.Place == report.Place)
+            return new ReportOutcome(copy);
+        if (copy.Place != CardPlace.Hand || content.FindCard(copy.Name) is not { } card)
+            throw Refusal.AgainstTheRules("This card is not in your hand.");
+        if (!challenge.IsRunning(now))
+            throw Refusal.AgainstTheRules("The challenge is not running.");
+
+        var isWrongAnswer = card.Quiz is { } quiz && report.QuizAnswer is { } answer && answer != quiz.Correct;
+        copy.UsedDiscard = report.Place == CardPlace.Discarded && !isWrongAnswer;
+        copy.ReportedAt = now.ToUnixTimeMilliseconds();
+        if (copy.UsedDiscard && DiscardsToday(cards) > challenge.DiscardsPerDay)
+            throw Refusal.AgainstTheRules("You have no discards left today.");
+
+        copy.Place = report.Place;
+        copy.SecondsPlayed = report.SecondsPlayed;
+        copy.QuizAnswer = report.QuizAnswer?.ToString();
+        copy.ChoiceFeedback = report.ChoiceFeedback;
+        copy.TextFeedback = report.TextFeedback;
+        copy.SliderFeedback = report.SliderFeedback;
+
+        var finishedLevels = player.FinishedLevels;
+        if (report.Place == CardPlace.Played)
+            Play(player, copy, card);
+        else
+            store.Save(copy);
+        return new ReportOutcome(copy, Deal(player), player.FinishedLevels > finishedLevels);
+    }
+
+    /// <summary>Days change at midnight in UTC.</summary>
+    public int DiscardsToday(IEnumerable<PlayerCard> cards)
+    {
+        var midnight = new DateTimeOffset(now.UtcDateTime.Date).ToUnixTimeMilliseconds();
+        return cards.Count(card => card.UsedDiscard && card.ReportedAt >= midnight);
+    }
+
+    /// <summary>The right answer to the quiz of a card in the player's hand.</summary>
+    public QuizLetter SolveQuiz(Player player, int cardId)
+    {
+        var card = content.Cards.ElementAtOrDefault(cardId - 1);
+        if (card?.Quiz is null)
+            throw new Refusal(HttpStatusCode.NotFound, "There is no quiz card with this id.");
+        if (!store.CardsOf(player).Any(copy => copy.Name == card.Name && copy.Place == CardPlace.Hand))
+            throw Refusal.AgainstTheRules("This card is not in your hand.");
+        return card.Quiz.Correct;
+    }
+
+    /// <summary>A photo belongs to one card, or a player could claim someone else's and have it deleted with their own.</summary>
+    public void LinkPhoto(Player player, int cardId, string key, bool mayShare)
+    {
+        if (!store.SavePhoto(Find(store.CardsOf(player), cardId), key, mayShare))
+            throw Refusal.AgainstTheRules("This photo belongs to another card.");
+    }
+
+    private static PlayerCard Find(List<PlayerCard> cards, int id) =>
+        cards.Find(card => card.Id == id) ?? throw new Refusal(HttpStatusCode.NotFound, "You have no card with this id.");
+
+    /// <summary>All of a card's sings count for the level it is played in, so every level starts at zero.</summary>
+    private void Play(Player player, PlayerCard copy, Card card)
+    {
+        var challenge = ChallengeOf(player);
+        copy.Place = CardPlace.Played;
+        copy.Level = challenge.LevelNumberAfter(player.FinishedLevels);
+        copy.Superpower = card.Superpower;
+        copy.Sings = card.Sings;
+        store.Save(copy);
+        store.AddEvent(player, EventKind.CardPlayed, now, card.Name, card.Sings);
+
+        player.Sings += card.Sings;
+        if (copy.Level != Challenge.BonusLevelNumber
+            && store.SingsInLevel(player, copy.Level) >= challenge.LevelAfter(player.FinishedLevels).Goal)
+        {
+            player.FinishedLevels++;
+            store.AddEvent(player, EventKind.LevelUp, now, number: player.FinishedLevels);
+        }
+
+        store.Save(player);
+        AdvanceQuests(player, card);
+    }
+}

@@ -1,0 +1,146 @@
+using System.Runtime.CompilerServices;
+using SkiaSharp;
+
+namespace Tandrel.Engine;
+
+/// <summary>
+/// One run of an app: its scene, clock, input and everything that is "static" to it. A host (a window or a test) feeds it
+/// input, steps it and draws it when it asks. Disposing it and making a new one is a restart.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static readonly AsyncLocal<StrongBox<Runtime>> Ambient = new();
+
+    private readonly StrongBox<Runtime> _ambient;
+    private readonly CancellationTokenSource _lifetime = new();
+    private readonly List<IFrameSystem> _systems = [];
+    private readonly Renderer _renderer = new();
+    private bool _anotherStepWanted;
+
+    public Runtime(RuntimeOptions options)
+    {
+        // A restart takes over its predecessor's box, so that code which was started before it sees the new run.
+        _ambient = Ambient.Value is { Value._lifetime.IsCancellationRequested: true } box ? box : new StrongBox<Runtime>();
+        _ambient.Value = this;
+        Ambient.Value = _ambient;
+
+        Options = options;
+        Lifetime = _lifetime.Token;
+        Clock = new FrameClock(options.Clock);
+        Scheduler = new Scheduler(Clock, () => Woken?.Invoke());
+        Stage = new Stage(this);
+        Input = new InputRouter(this);
+    }
+
+    /// <summary>Raised on any thread when there is new work for <see cref="Step"/>.</summary>
+    public event Action? Woken;
+
+    public static Runtime Current => Ambient.Value?.Value ?? throw new InvalidOperationException("No runtime has been created.");
+
+    public RuntimeOptions Options { get; }
+    public InputRouter Input { get; }
+
+    /// <summary>Cancelled when the run ends.</summary>
+    public CancellationToken Lifetime { get; }
+
+    public int TargetFrameRate { get; set; } = 60;
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Whether anything visible has changed since the last <see cref="Draw"/>.</summary>
+    public bool NeedsDraw { get; private set; } = true;
+
+    /// <summary>How many jobs handed to <see cref="Background"/> have not come back yet.</summary>
+    public int BackgroundJobs => Scheduler.BackgroundJobs;
+
+    /// <summary>How long the host may sleep before the next step: zero for not at all, null for until woken.</summary>
+    public TimeSpan? IdleTime =>
+        _anotherStepWanted || Input.HasQueuedEvents || Stage.HasPendingWork || _systems.Exists(system => system.IsBusy)
+            ? TimeSpan.Zero
+            : Scheduler.IdleTime;
+
+    internal FrameClock Clock { get; }
+    internal Scheduler Scheduler { get; }
+    internal Stage Stage { get; }
+    internal Dictionary<object, object> Locals { get; } = [];
+
+    /// <summary>Runs one frame of logic.</summary>
+    /// <param name="slept">The host slept before this frame; the gap is not played as animation time.</param>
+    public void Step(bool slept = false)
+    {
+        using var scope = Enter();
+        _anotherStepWanted = false;
+        Clock.BeginFrame(slept);
+        Scheduler.BeginFrame();
+        Input.Dispatch();
+        Stage.RunComponents();
+        Scheduler.Run();
+        for (var i = 0; i < _systems.Count; i++)
+            _systems[i].Step();
+        Stage.EndFrame();
+        Input.EndFrame();
+    }
+
+    /// <summary>Draws the screen into <paramref name="viewport"/>, in pixels of an untransformed canvas.</summary>
+    public void Draw(SKCanvas canvas, SKRect viewport)
+    {
+        using var scope = Enter();
+        Stage.Root.UpdateLayout();
+        NeedsDraw = false;
+        if (!_renderer.Draw(Stage, canvas, viewport))
+            RequestDraw();
+    }
+
+    /// <summary>Tells the active components that the app went to the background or came back.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused == IsPaused)
+            return;
+        using var scope = Enter();
+        IsPaused = paused;
+        _anotherStepWanted = true;
+        foreach (var component in Stage.Root.GetAllBelow<Component>())
+            component.NotifyPaused(paused);
+    }
+
+    /// <summary>Makes the calling thread this run's main thread until the scope ends. For hosts, between frames.</summary>
+    public Scope Enter()
+    {
+        var scope = new Scope(SynchronizationContext.Current);
+        Ambient.Value = _ambient;
+        SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
+        return scope;
+    }
+
+    public void Add(IFrameSystem system) => _systems.Add(system);
+
+    /// <summary>Keeps the host from sleeping after this frame.</summary>
+    public void RequestStep() => _anotherStepWanted = true;
+
+    public void Dispose()
+    {
+        if (_lifetime.IsCancellationRequested)
+            return;
+        using var scope = Enter();
+        Stage.Root.DestroyNow();
+        _lifetime.Cancel();
+        _renderer.Dispose();
+        foreach (var local in Locals.Values)
+            (local as IDisposable)?.Dispose();
+    }
+
+    internal void RequestDraw() => NeedsDraw = _anotherStepWanted = true;
+
+    /// <summary>Drops everything that the unloaded scene still had waiting.</summary>
+    internal void ForgetScene()
+    {
+        Scheduler.Restart();
+        SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
+        Input.Reset();
+        _systems.ForEach(system => system.Clear());
+    }
+
+    public readonly struct Scope(SynchronizationContext? previous) : IDisposable
+    {
+        public void Dispose() => SynchronizationContext.SetSynchronizationContext(previous);
+    }
+}

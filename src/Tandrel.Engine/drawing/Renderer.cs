@@ -1,0 +1,96 @@
+using SkiaSharp;
+
+namespace Tandrel.Engine;
+
+/// <summary>Draws the scene onto any canvas: OpenGL, software or a test's bitmap.</summary>
+internal sealed partial class Renderer : IDisposable
+{
+    private readonly Painter _painter = new();
+
+    /// <summary>The pixels of the canvas in use that can still be seen.</summary>
+    private SKRect _clip;
+
+    private enum Pass
+    {
+        Everything,
+        Cached,
+        Live,
+    }
+
+    private SKCanvas Canvas => _painter.Canvas;
+
+    /// <returns>False when a cached picture was stretched, so that another frame is needed to sharpen it.</returns>
+    public bool Draw(Stage stage, SKCanvas canvas, SKRect viewport)
+    {
+        BeginCaching(viewport);
+        (_painter.Canvas, _clip) = (canvas, viewport);
+        canvas.Save();
+        canvas.ClipRect(viewport);
+        canvas.Clear(SKColors.White);
+
+        var scale = viewport.Width / Screen.Width;
+        var toPixels = Matrix4x4.CreateScale(scale, scale, 1) * Matrix4x4.CreateTranslation(viewport.MidX, viewport.MidY, 0);
+        DrawObject(stage.Root, toPixels, alpha: 1);
+        foreach (var lifted in stage.Lifted)
+        {
+            if (lifted.Object.Parent is { IsVisible: true } parent)
+                DrawObject(lifted.Object, parent.Transform.WorldMatrix * toPixels, AlphaOf(parent));
+        }
+
+        canvas.Restore();
+        return EndCaching();
+    }
+
+    public void Dispose() => _painter.Dispose();
+
+    private static float AlphaOf(SceneObject? node) => node is null ? 1 : (node.Group?.Alpha ?? 1) * AlphaOf(node.Parent);
+
+    private void DrawObject(SceneObject node, in Matrix4x4 parentMatrix, float alpha)
+    {
+        if (!node.IsShown)
+            return;
+        var matrix = node.Transform.DrawMatrix * parentMatrix;
+        if (!matrix.Project(node.Bounds).IntersectsWith(_clip))
+            return;
+        alpha *= node.Group?.Alpha ?? 1;
+        if (node.Cache is { } cache)
+            DrawCached(node, cache, matrix, alpha);
+        else
+            DrawContent(node, matrix, alpha, Pass.Everything);
+    }
+
+    private void DrawContent(SceneObject node, in Matrix4x4 matrix, float alpha, Pass pass)
+    {
+        if (pass != Pass.Live && node.Visuals.Length > 0)
+        {
+            Canvas.SetMatrix(matrix.ToSkia());
+            _painter.Alpha = alpha;
+            foreach (var visual in node.Visuals)
+                visual.Draw(_painter);
+        }
+
+        for (var i = 0; i < node.Children.Count; i++)
+        {
+            var child = node.Children[i];
+            if (child.IsLifted || (pass != Pass.Everything && child.IsDrawnLive != (pass == Pass.Live)))
+                continue;
+            if (node.Mask is null)
+                DrawObject(child, matrix, alpha);
+            else if (child.IsShown)
+                DrawMasked(child, node.Mask, matrix, alpha);
+        }
+    }
+
+    private void DrawMasked(SceneObject child, Mask mask, in Matrix4x4 matrix, float alpha)
+    {
+        var (outerClip, box, inverted) = (_clip, mask.Transform.DrawRect, Mask.IsInverted(child));
+        if (!inverted)
+            _clip = SKRect.Intersect(_clip, matrix.Project(box));
+        Canvas.Save();
+        Canvas.SetMatrix(matrix.ToSkia());
+        _painter.ClipRounded(box, mask.Radius, inverted ? SKClipOperation.Difference : SKClipOperation.Intersect);
+        DrawObject(child, matrix, alpha);
+        Canvas.Restore();
+        _clip = outerClip;
+    }
+}

@@ -1,0 +1,57 @@
+using SkiaSharp;
+
+namespace Tandrel.Engine;
+
+/// <summary>A picture in memory. It may be decoded and encoded on any thread.</summary>
+public sealed class Texture(SKImage image)
+{
+    private const int MostPixels = 40_000_000;
+
+    internal event Action? Replaced;
+
+    public SKImage Image { get; private set; } = image;
+    public int Width => Image.Width;
+    public int Height => Image.Height;
+
+    /// <summary>Null when the bytes are no complete picture.</summary>
+    public static Texture? Decode(byte[] bytes)
+    {
+        using var data = SKData.CreateCopy(bytes);
+        using var codec = SKCodec.Create(data);
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
+            return null;
+        using var bitmap = new SKBitmap(codec.Info.Width, codec.Info.Height, codec.Info.IsOpaque);
+        if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
+            return null;
+        bitmap.SetImmutable();
+        return new Texture(SKImage.FromBitmap(bitmap));
+    }
+
+    /// <summary>A fully transparent picture.</summary>
+    public static Texture Blank(int width, int height) => Paint(width, height, _ => { });
+
+    public static Texture Paint(int width, int height, Action<SKCanvas> paint)
+    {
+        using var surface = SKSurface.Create(new SKImageInfo(width, height));
+        paint(surface.Canvas);
+        return new Texture(surface.Snapshot());
+    }
+
+    /// <summary>Swaps in a new picture, such as a camera's next frame, and frees the old one. Main thread only.</summary>
+    public void Replace(SKImage image)
+    {
+        Image.Dispose();
+        Image = image;
+        Replaced?.Invoke();
+    }
+
+    public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
+
+    public byte[] EncodeJpeg() => Encode(SKEncodedImageFormat.Jpeg, 85);
+
+    private byte[] Encode(SKEncodedImageFormat format, int quality)
+    {
+        using var data = Image.Encode(format, quality);
+        return data.ToArray();
+    }
+}

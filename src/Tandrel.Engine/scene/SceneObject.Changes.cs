@@ -1,0 +1,177 @@
+using SkiaSharp;
+
+namespace Tandrel.Engine;
+
+// Keeps track of what has changed, so that a frame lays out and draws no more than it must.
+public sealed partial class SceneObject
+{
+    private const int MostLayoutPasses = 8;
+
+    private SKRect _bounds;
+    private bool _boundsAreStale = true;
+    private bool _hasLayoutRule;
+    private bool _layoutIsStale;
+    private bool _layoutBelowIsStale;
+
+    /// <summary>Whether it is active in the scene, under no disabled canvas and in no fully transparent group.</summary>
+    public bool IsVisible => IsActiveInScene && IsShown && (Parent?.IsVisible ?? true);
+
+    /// <summary>Whether every display group from here up lets the player interact.</summary>
+    public bool IsInteractable => Group is not { Interactable: false } && (Parent?.IsInteractable ?? true);
+
+    // The enabled components that drawing and hit-testing ask for in every frame.
+    internal Visual[] Visuals { get; private set; } = [];
+    internal DisplayGroup? Group { get; private set; }
+    internal Mask? Mask { get; private set; }
+    internal DrawCache? Cache { get; private set; }
+    internal Canvas? Canvas { get; private set; }
+    internal bool IsDrawnLive { get; private set; }
+    internal bool HasPointerTarget { get; private set; }
+
+    /// <summary>Whether the object is there at all as far as its own switch and its own canvas go.</summary>
+    internal bool IsPresent => Active && Canvas is not { Enabled: false };
+
+    internal bool IsShown => IsPresent && Group is not { Alpha: <= 0 };
+
+    /// <summary>Whether it is drawn and hit apart from its parent, above everything of a lower sort order.</summary>
+    internal bool IsLifted => Canvas is { SortOrder: > 0 };
+
+    /// <summary>Encloses all that is drawn or can be hit from here down, in this object's drawing space.</summary>
+    internal SKRect Bounds
+    {
+        get
+        {
+            if (_boundsAreStale)
+                (_bounds, _boundsAreStale) = (MeasureBounds(), false);
+            return _bounds;
+        }
+    }
+
+    /// <summary>Says that the object now looks different.</summary>
+    public void Redraw()
+    {
+        _boundsAreStale = true;
+        Cache?.MarkStale();
+        if (IsShown)
+            RedrawParent();
+        else if (IsPresent)
+            Parent?.MarkBoundsStale();
+    }
+
+    /// <summary>Says that the object's layout rules must be applied again.</summary>
+    public void Relayout()
+    {
+        if (!_hasLayoutRule)
+            return;
+        _layoutIsStale = true;
+        Parent?.MarkLayoutBelowStale();
+    }
+
+    /// <summary>Brings the layout from here down up to date now. It is done anyway at the end of each frame.</summary>
+    public void UpdateLayout()
+    {
+        for (var pass = 0; pass < MostLayoutPasses && (_layoutIsStale || _layoutBelowIsStale); pass++)
+        {
+            if (_layoutIsStale)
+            {
+                _layoutIsStale = false;
+                foreach (var component in _components)
+                {
+                    if (component.Enabled && component is ILayoutRule rule)
+                        rule.Apply();
+                }
+            }
+
+            _layoutBelowIsStale = false;
+            for (var i = 0; i < _children.Count; i++)
+            {
+                if (_children[i].Active)
+                    _children[i].UpdateLayout();
+            }
+        }
+    }
+
+    /// <summary>Says that the object was moved, turned, scaled or faded as a whole, which leaves its own picture valid.</summary>
+    internal void RedrawParent()
+    {
+        if (!Active)
+            return;
+        if (Parent is null || IsLifted)
+        {
+            if (IsActiveInScene)
+                Stage!.Runtime.RequestDraw();
+        }
+        else if (IsDrawnLive && Parent.IsShown)
+        {
+            Parent._boundsAreStale = true;
+            Parent.RedrawParent();
+        }
+        else
+        {
+            Parent.Redraw();
+        }
+    }
+
+    internal void NotifyResized()
+    {
+        for (var i = 0; i < _components.Count; i++)
+            _components[i].OnResized();
+        Relayout();
+        if (Active)
+            Parent?.Relayout();
+        Redraw();
+    }
+
+    internal void NotifyComponentsChanged()
+    {
+        Visuals = FindEnabled<Visual>() is null
+            ? []
+            : [.. _components.OfType<Visual>().Where(visual => visual.Enabled).OrderBy(visual => visual.Layer)];
+        Group = FindEnabled<DisplayGroup>();
+        Mask = FindEnabled<Mask>();
+        Cache = FindEnabled<DrawCache>();
+        Canvas = Find<Canvas>();
+        IsDrawnLive = FindEnabled<DrawnLive>() is not null;
+        HasPointerTarget = FindEnabled<IPointerTarget>() is not null;
+        _hasLayoutRule = FindEnabled<ILayoutRule>() is not null;
+        Relayout();
+        Parent?.Relayout();
+        Redraw();
+        RedrawParent();
+    }
+
+    private void NotifyChildrenChanged()
+    {
+        Relayout();
+        MarkLayoutBelowStale();
+        Redraw();
+    }
+
+    private void MarkLayoutBelowStale()
+    {
+        for (var above = this; above is not null; above = above.Active ? above.Parent : null)
+            above._layoutBelowIsStale = true;
+    }
+
+    private void MarkBoundsStale()
+    {
+        for (var above = this; above is not null; above = above.Parent)
+            above._boundsAreStale = true;
+    }
+
+    private SKRect MeasureBounds()
+    {
+        var bounds = HasPointerTarget ? Transform.DrawRect : SKRect.Empty;
+        foreach (var visual in Visuals)
+            bounds = bounds.Including(visual.Bounds);
+        if (Mask is { HasInvertedChild: false })
+            return bounds.Including(Transform.DrawRect);
+        foreach (var child in _children)
+        {
+            if (child.IsPresent && !child.IsLifted)
+                bounds = bounds.Including(child.Transform.DrawMatrix.Project(child.Bounds));
+        }
+
+        return bounds;
+    }
+}

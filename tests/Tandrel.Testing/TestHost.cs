@@ -1,0 +1,200 @@
+using System.Runtime.CompilerServices;
+using Microsoft.Extensions.Time.Testing;
+using SkiaSharp;
+
+namespace Tandrel.Testing;
+
+/// <summary>
+/// Runs a scene without a window. Its clock moves only with its frames, and stands still while a request is on its way, so a
+/// test sees the same frames on every machine. Make it with <c>new</c> in the test itself, not inside an async helper: the
+/// engine's statics then refer to it for the rest of that test, and other tests can run alongside.
+/// </summary>
+public class TestHost : IAsyncDisposable
+{
+    /// <summary>How long another thread may keep a test waiting before that counts as a hang.</summary>
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly SemaphoreSlim _woken = new(0);
+
+    public TestHost()
+    {
+        Network.RequestHeld += Wake;
+        Runtime = NewRuntime();
+        Player = new Player(this);
+    }
+
+    public Runtime Runtime { get; private set; }
+    public Player Player { get; }
+    public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
+    public TempFolder Folder { get; } = new();
+    public TestNetwork Network { get; } = new();
+    public TestLog Log { get; } = new();
+    public FakeTextInput TextInput { get; } = new();
+    public double FrameSeconds { get; set; } = 0.02;
+
+    /// <summary>Loads a scene of these objects and runs its first frame.</summary>
+    public async Task Show(params SceneObject[] roots)
+    {
+        Scene.Register(0, () => roots);
+        Scene.Load(0);
+        await Frames(2);
+    }
+
+    public async Task Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+            await Step(FrameSeconds);
+    }
+
+    /// <summary>Lets time pass. Like a window, it sleeps through stretches in which nothing happens.</summary>
+    public async Task Pass(double seconds)
+    {
+        for (var left = seconds; left > 1e-6;)
+        {
+            await BackgroundWork();
+            var step = Math.Min(left, Math.Max(FrameSeconds, Runtime.IdleTime?.TotalSeconds ?? left));
+            await Step(step);
+            left -= step;
+        }
+    }
+
+    /// <summary>Runs frames until the condition holds, and fails if it doesn't within so many seconds of the app's time.</summary>
+    public async Task Until(Func<bool> condition, double seconds = 15, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        if (!await Reaches(condition, seconds))
+            throw new TimeoutException($"Waited {seconds} s in vain for {what}.\n{Describe()}");
+    }
+
+    /// <summary>Like <see cref="Until"/>, but answers whether the condition came to hold.</summary>
+    public async Task<bool> Reaches(Func<bool> condition, double seconds)
+    {
+        for (var passed = 0.0; !condition(); passed += FrameSeconds)
+        {
+            if (passed > seconds)
+                return false;
+            await Frames();
+        }
+
+        return true;
+    }
+
+    /// <summary>Waits for something that comes from another thread in its own time, such as a push message.</summary>
+    public async Task UntilWoken(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
+    {
+        while (!await Reaches(condition, 1))
+        {
+            if (!await _woken.WaitAsync(Patience))
+                throw new TimeoutException($"Waited in vain for {what}.\n{Describe()}");
+        }
+    }
+
+    /// <summary>Calls into the app on its main thread, between two frames.</summary>
+    public T Do<T>(Func<T> action)
+    {
+        using var scope = Runtime.Enter();
+        return action();
+    }
+
+    public void Do(Action action)
+    {
+        using var scope = Runtime.Enter();
+        action();
+    }
+
+    /// <summary>Starts a task on the app's main thread and runs frames until it has ended.</summary>
+    public async Task<T> Run<T>(Func<Task<T>> start)
+    {
+        var task = Do(start);
+        await Run(() => (Task)task);
+        return await task;
+    }
+
+    public async Task Run(Func<Task> start)
+    {
+        var task = Do(start);
+        await Until(() => task.IsCompleted, 120, "the task to end");
+        await task;
+    }
+
+    /// <summary>Draws the screen as a window of half its size would.</summary>
+    public SKBitmap Render(float scale = 0.5f)
+    {
+        var bitmap = new SKBitmap((int)(Screen.Width * scale), (int)(Screen.Height * scale));
+        using var canvas = new SKCanvas(bitmap);
+        Runtime.Draw(canvas, bitmap.Info.Rect);
+        if (Runtime.NeedsDraw)
+            Runtime.Draw(canvas, bitmap.Info.Rect);
+        return bitmap;
+    }
+
+    public void SaveScreenshot(string path, float scale = 0.5f)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        using var bitmap = Render(scale);
+        using var file = File.Create(path);
+        bitmap.Encode(file, SKEncodedImageFormat.Png, 100);
+    }
+
+    /// <summary>Ends the run and begins an empty one on the same data folder, as if the app had been closed and opened.</summary>
+    public async Task RestartRuntime()
+    {
+        await EndRun();
+        Runtime = NewRuntime();
+    }
+
+    public virtual async ValueTask DisposeAsync()
+    {
+        GC.SuppressFinalize(this);
+        await EndRun();
+        Network.Dispose();
+        Folder.Dispose();
+    }
+
+    /// <summary>What the player sees and what was logged last, for the message of a failing test.</summary>
+    internal string Describe() =>
+        $"On screen: {string.Join(" | ", Player.VisibleTexts)}\nLast logged:\n  {string.Join("\n  ", Log.Lines.TakeLast(12))}";
+
+    private Runtime NewRuntime()
+    {
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            DataFolder = Directory.CreateDirectory(Folder["app"]).FullName,
+            Clock = Clock,
+            Logger = Log,
+            Network = Network,
+            Devices = new Devices { TextInput = TextInput },
+        });
+        runtime.Woken += Wake;
+        return runtime;
+    }
+
+    private async Task EndRun()
+    {
+        Runtime.Dispose();
+        await BackgroundWork(untilAllAreBack: true);
+    }
+
+    private async Task Step(double seconds)
+    {
+        await BackgroundWork();
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        Runtime.Step(slept: seconds > FrameSeconds);
+        if (Log.Unhandled.TryDequeue(out var exception))
+            throw new InvalidOperationException($"The app didn't handle an exception.\n{Describe()}", exception);
+    }
+
+    private async Task BackgroundWork(bool untilAllAreBack = false)
+    {
+        while (Runtime.BackgroundJobs > (untilAllAreBack ? 0 : Network.HeldCount))
+        {
+            if (!await _woken.WaitAsync(Patience))
+                throw new TimeoutException($"Background work didn't come back. Last request: {Network.Requests.LastOrDefault()}");
+        }
+    }
+
+    private void Wake()
+    {
+        if (_woken.CurrentCount == 0)
+            _woken.Release();
+    }
+}

@@ -1,0 +1,154 @@
+using System.Net;
+using System.Text;
+
+namespace Tandrel.Testing;
+
+public enum NetworkFault
+{
+    ConnectionRefused,
+    Status500,
+
+    /// <summary>Status 200 with a web page, as a hotel's log-in portal answers.</summary>
+    HtmlPage,
+
+    /// <summary>The server carries the request out, but its answer never arrives.</summary>
+    AnswerLost,
+}
+
+/// <param name="Number">Its place among all requests, from 1.</param>
+public sealed record SentRequest(int Number, string Method, Uri Url, IReadOnlyDictionary<string, string> Headers, string Body)
+{
+    public bool Matches(string urlPart) => Url.AbsoluteUri.Contains(urlPart, StringComparison.Ordinal);
+
+    public override string ToString() => $"{Method} {Url.PathAndQuery}";
+}
+
+/// <summary>Real HTTP that records each request and, on demand, fails it, holds it back or answers in the server's place.</summary>
+public sealed class TestNetwork() : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
+{
+    private readonly Lock _lock = new();
+    private readonly List<SentRequest> _requests = [];
+    private readonly List<Func<SentRequest, NetworkFault?>> _faults = [];
+    private readonly List<(string UrlPart, HttpStatusCode Status, string Body)> _answers = [];
+    private readonly List<Gate> _gates = [];
+
+    internal event Action? RequestHeld;
+
+    public IReadOnlyList<SentRequest> Requests => Locked(_requests.ToList);
+
+    internal int HeldCount => Locked(() => _gates.Sum(gate => gate.Waiting));
+
+    public IReadOnlyList<SentRequest> Sent(string urlPart) => [.. Requests.Where(request => request.Matches(urlPart))];
+
+    /// <summary>Fails every request whose URL contains the text, until <see cref="Heal"/>.</summary>
+    public void Fail(string urlPart = "", NetworkFault fault = NetworkFault.ConnectionRefused) =>
+        Fail(request => request.Matches(urlPart) ? fault : null);
+
+    public void Fail(Func<SentRequest, NetworkFault?> choose) => Locked(() => _faults.Add(choose));
+
+    /// <summary>Answers such requests without asking the server, until <see cref="Heal"/>.</summary>
+    public void Answer(string urlPart, string body, HttpStatusCode status = HttpStatusCode.OK) =>
+        Locked(() => _answers.Insert(0, (urlPart, status, body)));
+
+    /// <summary>Keeps such requests waiting, while the clock runs on, until the result is disposed.</summary>
+    public IDisposable Hold(string urlPart = "")
+    {
+        var gate = new Gate(this, urlPart);
+        Locked(() => _gates.Add(gate));
+        return gate;
+    }
+
+    public void Heal() => Locked(() =>
+    {
+        _faults.Clear();
+        _answers.Clear();
+    });
+
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+    {
+        // An event stream opens and closes in its own time; counting it would make the numbering differ from run to run.
+        if (request.Headers.Accept.Any(type => type.MediaType == "text/event-stream"))
+            return await base.SendAsync(request, cancellationToken);
+
+        var sent = await Record(request, cancellationToken);
+        await PassGate(sent, cancellationToken);
+        if (Locked(() => _answers.Find(answer => sent.Matches(answer.UrlPart))) is { Body: not null } canned)
+            return Reply(canned.Status, canned.Body, "application/json");
+
+        switch (Locked(() => _faults.Select(choose => choose(sent)).FirstOrDefault(fault => fault is not null)))
+        {
+            case NetworkFault.ConnectionRefused:
+                throw new HttpRequestException(HttpRequestError.ConnectionError, "Connection refused");
+            case NetworkFault.Status500:
+                return Reply(HttpStatusCode.InternalServerError, "Internal Server Error", "text/plain");
+            case NetworkFault.HtmlPage:
+                return Reply(HttpStatusCode.OK, "<!DOCTYPE html><html><body><h1>Please log in</h1></body></html>", "text/html");
+            case NetworkFault.AnswerLost:
+                (await base.SendAsync(request, cancellationToken)).Dispose();
+                throw new HttpRequestException(HttpRequestError.ResponseEnded, "The response ended prematurely.");
+            default:
+                return await base.SendAsync(request, cancellationToken);
+        }
+    }
+
+    private static HttpResponseMessage Reply(HttpStatusCode status, string body, string type) =>
+        new(status) { Content = new StringContent(body, Encoding.UTF8, type) };
+
+    private async Task<SentRequest> Record(HttpRequestMessage request, CancellationToken cancellation)
+    {
+        var body = request.Content is null ? "" : Encoding.UTF8.GetString(await request.Content.ReadAsByteArrayAsync(cancellation));
+        var headers = request.Headers.NonValidated.ToDictionary(header => header.Key, header => header.Value.ToString());
+        lock (_lock)
+        {
+            _requests.Add(new SentRequest(_requests.Count + 1, request.Method.Method, request.RequestUri!, headers, body));
+            return _requests[^1];
+        }
+    }
+
+    private async Task PassGate(SentRequest request, CancellationToken cancellation)
+    {
+        Gate? gate;
+        lock (_lock)
+        {
+            gate = _gates.Find(candidate => request.Matches(candidate.UrlPart));
+            if (gate is null)
+                return;
+            gate.Waiting++;
+        }
+
+        RequestHeld?.Invoke();
+        try
+        {
+            await gate.Opened.Task.WaitAsync(cancellation);
+        }
+        finally
+        {
+            Locked(() => gate.Waiting--);
+        }
+    }
+
+    private T Locked<T>(Func<T> read)
+    {
+        lock (_lock)
+            return read();
+    }
+
+    private void Locked(Action change)
+    {
+        lock (_lock)
+            change();
+    }
+
+    private sealed class Gate(TestNetwork network, string urlPart) : IDisposable
+    {
+        public string UrlPart => urlPart;
+        public int Waiting { get; set; }
+        public TaskCompletionSource Opened { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public void Dispose()
+        {
+            network.Locked(() => network._gates.Remove(this));
+            Opened.TrySetResult();
+        }
+    }
+}

@@ -18,6 +18,7 @@ public class TestHost : IAsyncDisposable
 
     public TestHost()
     {
+        Audio = new FakeAudio(Clock);
         Network.RequestHeld += Wake;
         Runtime = NewRuntime();
         Player = new Player(this);
@@ -30,6 +31,11 @@ public class TestHost : IAsyncDisposable
     public TestNetwork Network { get; } = new();
     public TestLog Log { get; } = new();
     public FakeTextInput TextInput { get; } = new();
+    public FakePlatform Platform { get; } = new();
+    public FakeAudio Audio { get; }
+    public FakeCameras Cameras { get; } = new();
+    public FakeGallery Gallery { get; } = new();
+    public FakeAnalytics Analytics { get; } = new();
     public double FrameSeconds { get; set; } = 0.02;
 
     /// <summary>Loads a scene of these objects and runs its first frame.</summary>
@@ -162,7 +168,15 @@ public class TestHost : IAsyncDisposable
             Clock = Clock,
             Logger = Log,
             Network = Network,
-            Devices = new Devices { TextInput = TextInput },
+            Devices = new Devices
+            {
+                TextInput = TextInput,
+                Platform = Platform,
+                Audio = Audio,
+                Cameras = Cameras,
+                Gallery = Gallery,
+                Analytics = Analytics,
+            },
         });
         runtime.Woken += Wake;
         return runtime;

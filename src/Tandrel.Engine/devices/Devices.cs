@@ -4,4 +4,9 @@ namespace Tandrel.Engine;
 public sealed record Devices
 {
     public required ITextInput TextInput { get; init; }
+    public required IPlatform Platform { get; init; }
+    public required IAudioOutput Audio { get; init; }
+    public required ICameraProvider Cameras { get; init; }
+    public required IGallery Gallery { get; init; }
+    public required IAnalyticsSink Analytics { get; init; }
 }

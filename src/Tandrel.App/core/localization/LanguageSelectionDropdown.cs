@@ -1,0 +1,26 @@
+/// <summary>Turns a choice in the language dropdown into the player's language, here and on the backend.</summary>
+public sealed class LanguageSelectionDropdown : Component
+{
+    /// <summary>The language codes in the order of the dropdown's options.</summary>
+    public static IReadOnlyList<string> Codes { get; } = ["De", "En", "Zh"];
+
+    public void HandleInputData(int input)
+    {
+        var context = TandrelAppContext.Instance;
+        if (Codes[input] != context.Config.Language.Language)
+            ChangeLanguage(context, Codes[input]).Forget();
+    }
+
+    private static async Task ChangeLanguage(TandrelAppContext context, string code)
+    {
+        var game = context.GameStateModel;
+        context.Config.Language.Language = code;
+        game.Language = code;
+        var playerUpdate = game.UpdateUserDetailsOnServer(language: true);
+        await context.LoadLocalization();
+
+        // The backend words the cards in the language that it holds for the player, so it must have the new one first.
+        if (await playerUpdate)
+            await game.UpdateCardStates();
+    }
+}

@@ -1,0 +1,26 @@
+/// <summary>The outcome of a request whose answer is text. <see cref="Error"/> is null exactly when it succeeded.</summary>
+internal sealed record TextAnswer(string Text, string? Error = null, Exception? Exception = null, string? Authorization = null)
+{
+    /// <summary>A plain GET without headers.</summary>
+    public static Task<TextAnswer> Fetch(string url) => Fetch(new HttpRequestMessage(HttpMethod.Get, url));
+
+    /// <summary>Sends the request and disposes of it. Never throws for anything that the network or the peer did.</summary>
+    public static async Task<TextAnswer> Fetch(HttpRequestMessage request)
+    {
+        try
+        {
+            var answer = await Http.Send(request);
+            return (int)answer.Status >= 400
+                ? new TextAnswer("", $"HTTP {(int)answer.Status} {answer.Status}")
+                : new TextAnswer(answer.Text, Authorization: answer.Header("Authorization"));
+        }
+        catch (HttpRequestException error)
+        {
+            return new TextAnswer("", error.Message, error);
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+
+public sealed partial class BackendController
+{
+    /// <summary>The answer as it came, perhaps in quotes; the empty text when the request failed.</summary>
+    public async Task<string> GetMinimumServerVersion()
+    {
+        var form = new FormFields { { "clientVersion", Device.AppVersion }, { "uuid", UserIdentityKey.ToString() } };
+        var (_, version) = await WebRequestHelper.Post(Url($"gamestate/version/{UserIdentityKey}"), form);
+        return version;
+    }
+
+    public async Task<(bool isLoggedIn, ResponseStatus status)> Login() =>
+        await WebRequestHelper.Get<UserAuthPayload>(Url($"gamestate/user_exists/{UserIdentityKey}")) is { } answer
+            ? (answer.IsLoggedIn, ResponseStatus.OK)
+            : (false, ResponseStatus.CONNECTION_ERROR);
+
+    /// <summary>Registers this device for push messages. The game works without them, so a failure is only logged.</summary>
+    public async Task PushTokenAuthorize()
+    {
+        try
+        {
+            var form = new FormFields { { "token", PushClient.Instance.DeviceToken } };
+            await WebRequestHelper.Post(Url($"gamestate/pushtoken/{UserIdentityKey}"), form, reconnectView: false);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Exception(error);
+        }
+    }
+
+    public Task<ProfileScreenInfoPayload?> GetProfileScreenInfo() =>
+        WebRequestHelper.Get<ProfileScreenInfoPayload>(Url($"gamestate/profile_info/{UserIdentityKey}"));
+
+    internal async Task<bool> SetUserDetails(OrderedDictionary<string, object?> properties)
+    {
+        var organizationName = _organizationName
+            ?? throw new InvalidOperationException("The player's details can't be sent before a game state names the organisation.");
+        var form = new FormFields { { "organizationName", organizationName }, { "userIdentityKey", UserIdentityKey.ToString() } };
+        foreach (var (name, value) in properties)
+        {
+            if (value is not null)
+                form.Add(name, Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
+        }
+
+        var (success, _) = await WebRequestHelper.Post(Url($"users/updateuserdata"), form);
+        return success;
+    }
+
+    internal async Task<bool> RemoveUserData(int userId, Guid userGuid)
+    {
+        var form = new FormFields { { "guid", userGuid.ToString() } };
+        var (success, _) = await WebRequestHelper.Post(Url($"users/removeuserdata/{userId}"), form);
+        return success;
+    }
+}

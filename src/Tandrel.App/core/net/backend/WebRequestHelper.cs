@@ -1,0 +1,74 @@
+using System.Text.Json;
+
+/// <summary>
+/// Sends every authenticated request to the game backend. Nothing that goes wrong on the network throws: a failed request
+/// is logged, opens the reconnect screen unless told not to, and answers false with the empty text.
+/// </summary>
+public static class WebRequestHelper
+{
+    private const string PlaceholderToken = "none";
+
+    private static readonly RunLocal<string> JWTToken = new(() => PlaceholderToken);
+
+    public static Task<(bool success, string result)> Get(string uri, bool reconnectView = true) =>
+        PerformRequest(new HttpRequestMessage(HttpMethod.Get, uri), reconnectView);
+
+    public static Task<(bool success, string result)> Post(string uri, FormFields formData, bool reconnectView = true) =>
+        PerformRequest(new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(formData) }, reconnectView);
+
+    /// <summary>The decoded answer of a GET. One that can't be decoded is a failed request: null.</summary>
+    public static async Task<T?> Get<T>(string uri, bool reconnectView = true) where T : class =>
+        await Get(uri, reconnectView) is (true, var text) ? Decode<T>(uri, text, reconnectView) : null;
+
+    /// <summary>The decoded answer of a POST. One that can't be decoded is a failed request: null.</summary>
+    public static async Task<T?> Post<T>(string uri, FormFields formData) where T : class =>
+        await Post(uri, formData) is (true, var text) ? Decode<T>(uri, text) : null;
+
+    public static void ResetAuthToken() => JWTToken.Value = PlaceholderToken;
+
+    internal static T? Decode<T>(string uri, string text, bool reconnectView = true) where T : class
+    {
+        try
+        {
+            return BackendJson.Read<T>(text);
+        }
+        catch (JsonException error)
+        {
+            ReportFailure(uri, $"The answer can't be decoded: {error.Message}", reconnectView);
+            return null;
+        }
+    }
+
+    internal static void ReportFailure(string uri, string error, bool reconnectView = true)
+    {
+        Log.Error("Encountered error for request: " + LogMask.Apply(uri));
+        Log.Error(LogMask.Apply(error));
+        if (reconnectView)
+            TandrelAppContext.Instance.Views.Activate<ReconnectView>(ReconnectView.ErrorType.Connection);
+    }
+
+    private static async Task<(bool success, string result)> PerformRequest(HttpRequestMessage request, bool reconnectView)
+    {
+        var uri = request.RequestUri!.OriginalString;
+        var identity = TandrelAppContext.Instance.GameStateModel.BackendController.UserIdentityKey;
+        request.Headers.TryAddWithoutValidation("Authorization", JWTToken.Value);
+        request.Headers.Add("Identity", identity.ToString());
+        Log.Info("<color=white>Web Request: </color>" + LogMask.Apply(uri));
+
+        var answer = await TextAnswer.Fetch(request);
+        if (answer.Error is { } error)
+        {
+            if (answer.Exception is { } exception)
+                Log.Exception(exception);
+            ReportFailure(uri, error, reconnectView);
+            return (false, "");
+        }
+
+        if (answer.Authorization is { } token)
+        {
+            Log.Info("<color=white>Setting JWT TOKEN </color>");
+            JWTToken.Value = token;
+        }
+        return (true, answer.Text);
+    }
+}

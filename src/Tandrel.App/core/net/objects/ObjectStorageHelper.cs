@@ -1,0 +1,97 @@
+using System.Xml;
+using System.Xml.Linq;
+
+/// <summary>
+/// The client of the S3-compatible object store. Keys come from the backend and from other players, so each is checked and
+/// escaped. A store that refuses or can't be reached is logged and answered with false, no keys or a blank picture.
+/// </summary>
+public sealed partial class ObjectStorageHelper : Component
+{
+    private string _host = "";
+    private string _region = "";
+    private ObjectStoreRequestSigner? _signer;
+
+    private static ObjectStorageConfigModel Settings => TandrelAppContext.Instance.Config.ObjectStorage;
+
+    public void Init()
+    {
+        _host = Settings.Host;
+        _region = Settings.Region;
+        _signer = new ObjectStoreRequestSigner(Settings.AccessKey, Settings.SecretKey);
+    }
+
+    protected override void OnDestroyed() => _signer?.Dispose();
+
+    /// <summary>The key of a name in a folder, with exactly one slash between them.</summary>
+    public static string JoinKey(string folder, string name) => folder.EndsWith('/') ? folder + name : $"{folder}/{name}";
+
+    /// <summary>Uploads the bytes, and tells whether the store accepted them.</summary>
+    public async Task<bool> PutObject(byte[] content, string path)
+    {
+        if (RelativePath.IsSafe(path) && await Send(HttpMethod.Put, UrlOf(path), content) is { IsSuccess: true })
+            return true;
+
+        Log.Error("[Object Storage] Failure putting object. Path: " + LogMask.Apply(path));
+        return false;
+    }
+
+    /// <summary>The keys under the prefix in the store's order, without the folder's own placeholder.</summary>
+    public async Task<List<string>> ListObjects(string prefix)
+    {
+        var answer = await Send(HttpMethod.Get, $"{_host}?prefix={Uri.EscapeDataString(prefix)}");
+        if (answer is { IsSuccess: true } && ReadListing(answer.Body) is { } keys)
+            return keys.FindAll(key => key != prefix);
+
+        Log.Error("[Object Storage] Failure listing objects.");
+        return [];
+    }
+
+    private static List<string>? ReadListing(byte[] xml)
+    {
+        try
+        {
+            using var reader = XmlReader.Create(new MemoryStream(xml));
+            return
+            [
+                .. XElement.Load(reader).Elements()
+                    .Where(entry => entry.Name.LocalName == "Contents")
+                    .SelectMany(entry => entry.Elements().Where(field => field.Name.LocalName == "Key"))
+                    .Select(key => key.Value),
+            ];
+        }
+        catch (XmlException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The object's bytes, or null with whether the store answered at all.</summary>
+    private async Task<(byte[]? bytes, bool reachable)> DownloadObject(string path)
+    {
+        var answer = await Send(HttpMethod.Get, UrlOf(path));
+        if (answer is { IsSuccess: true })
+            return (answer.Body, true);
+
+        Log.Warning($"<color=red>[Object Storage] Failure getting object. Path: {LogMask.Apply(path)}</color>");
+        return (null, answer is not null);
+    }
+
+    private string UrlOf(string key) => _host + string.Join('/', key.Split('/').Select(Uri.EscapeDataString));
+
+    /// <summary>The store's answer to a signed request, or null when there was none.</summary>
+    private async Task<HttpAnswer?> Send(HttpMethod method, string url, byte[]? body = null)
+    {
+        var signer = _signer ?? throw new InvalidOperationException("The object store is used before its Init.");
+        using var request = new HttpRequestMessage(method, url) { Content = body is null ? null : new ByteArrayContent(body) };
+        await signer.Sign(request, _region);
+        try
+        {
+            return await Http.Send(request);
+        }
+        catch (HttpRequestException error)
+        {
+            Log.Warning("[Object Storage] The store can't be reached: " + error.Message);
+            return null;
+        }
+    }
+}

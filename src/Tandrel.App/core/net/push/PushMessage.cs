@@ -1,0 +1,7 @@
+namespace _Scripts.Push;
+
+public sealed class PushMessage
+{
+    public string Id { get; set; } = "";
+    public Dictionary<string, string?>? Data { get; set; }
+}

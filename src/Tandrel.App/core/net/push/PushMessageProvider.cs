@@ -1,0 +1,37 @@
+namespace _Scripts.Push;
+
+/// <summary>Shows each push message that has a title and a body as a pop-up, once.</summary>
+public sealed class PushMessageProvider
+{
+    // The push client outlives a scene reload, so what is known about it has to as well.
+    private static readonly RunLocal<bool> SubscribedToMessageReceived = new(() => false);
+    private static readonly RunLocal<HashSet<string>> ReceivedMessageIds = new(() => []);
+
+    public static void OnMessageReceived(object? sender, PushMessage e)
+    {
+        if (!ReceivedMessageIds.Value.Add(e.Id))
+            return;
+        if (e.Data?.GetValueOrDefault("title") is not { } title || e.Data.GetValueOrDefault("body") is not { } body)
+            return;
+
+        // The developers' preview scene has no dialog.
+        NotificationController.Instance.Alive()?.ShowNotification(
+            NotificationController.NotificationType.PopUp,
+            new PopUpNotificationInfo(justAccept: true, title, body, "", "", "", null, null, null),
+            skipLocalization: true);
+    }
+
+    public async Task Init()
+    {
+        var client = PushClient.Instance;
+        var status = await client.CheckAndFixDependencies(TandrelAppContext.Instance.Config.BackendConnection.WebApiBaseUrl);
+        if (status != PushClient.Status.Available)
+            Log.Error($"Could not resolve all dependencies of the push client: {status}");
+
+        if (SubscribedToMessageReceived.Value)
+            return;
+
+        SubscribedToMessageReceived.Value = true;
+        client.MessageReceived += OnMessageReceived;
+    }
+}

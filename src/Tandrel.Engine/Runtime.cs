@@ -111,6 +111,9 @@ public sealed class Runtime : IDisposable
         return scope;
     }
 
+    /// <summary>From any thread: runs the action on the main thread in the next frame, whichever scene is loaded.</summary>
+    public void Post(Action action) => Scheduler.Context.Post(_ => action(), null);
+
     public void Add(IFrameSystem system) => _systems.Add(system);
 
     /// <summary>Keeps the host from sleeping after this frame.</summary>

@@ -18,4 +18,7 @@ public sealed record RuntimeOptions
 
     /// <summary>What carries the app's HTTP requests; null for the real network.</summary>
     public HttpMessageHandler? Network { get; init; }
+
+    /// <summary>A long random text that encrypts the save files; null for a key made at random for each installation.</summary>
+    public string? SaveFileKey { get; init; }
 }

@@ -25,7 +25,8 @@ public static class Http
             try
             {
                 using var response = await client.SendAsync(request, either.Token);
-                return new HttpAnswer(response.StatusCode, await response.Content.ReadAsByteArrayAsync(either.Token));
+                var body = await response.Content.ReadAsByteArrayAsync(either.Token);
+                return new HttpAnswer(response.StatusCode, body, response.Headers, response.Content.Headers.ContentType?.CharSet);
             }
             catch (OperationCanceledException exception)
             {

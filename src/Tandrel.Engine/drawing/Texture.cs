@@ -47,7 +47,7 @@ public sealed class Texture(SKImage image)
 
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
 
-    public byte[] EncodeJpeg() => Encode(SKEncodedImageFormat.Jpeg, 85);
+    public byte[] EncodeJpeg(int quality = 85) => Encode(SKEncodedImageFormat.Jpeg, quality);
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {

@@ -32,6 +32,9 @@ public abstract partial class Component
 
     internal bool IsDestroyed { get; private set; }
 
+    /// <summary>False while a builder is still setting the component up.</summary>
+    protected bool IsAttached => _object is not null;
+
     /// <summary>The object, or null while a builder is still setting the component up.</summary>
     private protected SceneObject? ObjectIfAttached => _object;
 

@@ -44,7 +44,7 @@ public sealed class LanguageConfigModel
         }
     }
 
-    public static string GetLanguageKeyFromSystemLanguage() => Device.Language switch
+    public static string GetLanguageKeyFromSystemLanguage() => Device.SystemLanguage switch
     {
         SystemLanguage.German => "De",
         SystemLanguage.ChineseSimplified => "Zh",

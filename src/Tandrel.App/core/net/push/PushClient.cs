@@ -20,6 +20,7 @@ public sealed class PushClient
     }
 
     private const string TokenFileName = "push-token";
+    private const string EventStream = "text/event-stream";
     private const string DataField = "data:";
 
     private static readonly TimeSpan StartUpPatience = TimeSpan.FromSeconds(2);
@@ -100,10 +101,11 @@ public sealed class PushClient
     {
         using var silence = CancellationTokenSource.CreateLinkedTokenSource(appEnded);
         silence.CancelAfter(LongestSilence);
-        using var response = await _http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, silence.Token);
+        using var request = new HttpRequestMessage(HttpMethod.Get, url) { Headers = { { "Accept", EventStream } } };
+        using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, silence.Token);
         if (response.StatusCode is HttpStatusCode.NotFound or HttpStatusCode.MethodNotAllowed)
             Report(Status.Unavailable);
-        if (!response.IsSuccessStatusCode || response.Content.Headers.ContentType?.MediaType != "text/event-stream")
+        if (!response.IsSuccessStatusCode || response.Content.Headers.ContentType?.MediaType != EventStream)
             return;
 
         Report(Status.Available);

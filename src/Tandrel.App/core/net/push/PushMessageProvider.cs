@@ -17,7 +17,7 @@ public sealed class PushMessageProvider
         // The developers' preview scene has no dialog.
         NotificationController.Instance.Alive()?.ShowNotification(
             NotificationController.NotificationType.PopUp,
-            new PopUpNotificationInfo(justAccept: true, title, body, "", "", "", null, null, null),
+            new PopUpNotificationInfo(justAccept: true, title, body),
             skipLocalization: true);
     }
 

@@ -26,8 +26,6 @@ public static class Geometry
     /// <summary>The upright box around the projected corners.</summary>
     internal static SKRect Project(this in Matrix4x4 matrix, SKRect box)
     {
-        if (!box.HasArea())
-            return SKRect.Empty;
         var (a, b) = (matrix.Project(new Vector2(box.Left, box.Top)), matrix.Project(new Vector2(box.Right, box.Top)));
         var (c, d) = (matrix.Project(new Vector2(box.Left, box.Bottom)), matrix.Project(new Vector2(box.Right, box.Bottom)));
         var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));

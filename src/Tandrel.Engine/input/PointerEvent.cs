@@ -12,6 +12,7 @@ public sealed class PointerEvent
 
     private readonly Queue<(double Time, Vector2 Position)> _trail = new();
     private double _pressedAt = double.NegativeInfinity;
+    private double _movedAt;
 
     public bool IsDown { get; private set; }
     public Vector2 Position { get; private set; }
@@ -62,11 +63,13 @@ public sealed class PointerEvent
     internal void Release(double now)
     {
         (IsDown, Delta) = (false, Vector2.Zero);
-        Track(now);
+        if (now - _movedAt > VelocityWindow)
+            Velocity = Vector2.Zero;
     }
 
     private void Track(double now)
     {
+        _movedAt = now;
         _trail.Enqueue((now, Position));
         while (now - _trail.Peek().Time > VelocityWindow)
             _trail.Dequeue();

@@ -30,8 +30,12 @@ public sealed class TextLayout : IDisposable
         }
 
         _block.MaxWidth = width is null ? null : Math.Max(width.Value, fontSize);
-        _block.MaxLines = maxLines;
         _block.Alignment = alignment switch { 0 => TextAlignment.Left, 1 => TextAlignment.Right, _ => TextAlignment.Center };
+
+        // The block calls itself truncated as soon as it fills its last line, so it gets the limit only when it is over it.
+        IsCutOff = _block.LineCount > maxLines;
+        if (IsCutOff)
+            _block.MaxLines = maxLines;
     }
 
     /// <summary>The text without its tags.</summary>
@@ -42,7 +46,7 @@ public sealed class TextLayout : IDisposable
     public int LineCount => _block.LineCount;
     public float Width => _block.MeasuredWidth;
     public float Height => LineCount * LineHeight;
-    public bool IsCutOff => _block.Truncated;
+    public bool IsCutOff { get; }
 
     /// <summary>Whether a word was too long for a line and had to be split. Chinese has no words to keep together.</summary>
     internal bool SplitsWord => _block.Lines.Skip(1).Any(line => line.Start > 0 && InWord(line.Start - 1) && InWord(line.Start));

@@ -39,7 +39,7 @@ public sealed class TandrelServer : IAsyncDisposable
     {
         var folder = new DataFolder(options.DataDirectory);
 
-        // The three are independent and each is mostly first-time compilation, so side by side they cost the time of one.
+        // Content, database and host are each mostly first-time compilation. Side by side they cost the time of one.
         var loading = Task.Run(() => ContentLoader.Load(options.ContentDirectory));
         var opening = Task.Run(() => new Database(folder.DatabaseFile));
         WebApplication? app = null;
@@ -50,10 +50,11 @@ public sealed class TandrelServer : IAsyncDisposable
             var (content, database) = (await loading, await opening);
             ContentValidator.CheckTeamsInUse(content, await database.TransactAsync(store => store.TeamsInUse()));
 
-            var bucket = new Bucket(content.PicturesDirectory, folder.ObjectsDirectory);
             var clock = options.TimeProvider;
+            var bucket = new Bucket(content.PicturesDirectory, folder.ObjectsDirectory);
+            var verifier = new SignatureVerifier(keys.AccessKey, keys.SecretKey, ObjectStoreApi.Region, clock);
             new GameApi(content, database, bucket, new PlayerTokens(keys.TokenKey, clock), clock).Map(app);
-            new ObjectStoreApi(bucket, new SignatureVerifier(keys.AccessKey, keys.SecretKey, ObjectStoreApi.Region, clock)).Map(app);
+            new ObjectStoreApi(bucket, verifier).Map(app);
             await app.StartAsync();
 
             var server = new TandrelServer(app, database, new ClientConfig(app.Urls, keys), folder.ClientConfigFile);

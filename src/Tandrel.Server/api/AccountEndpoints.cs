@@ -76,6 +76,8 @@ internal static class AccountEndpoints
     private static object LogInWithState(ApiCall call, Player? player)
     {
         call.LoggedIn = player;
-        return player is null ? Outcome.InvalidTeamCode.With(null) : Outcome.Ok.With(new PlayerView(call.Game, player).GameState());
+        return player is null
+            ? Outcome.InvalidTeamCode.With(null)
+            : Outcome.Ok.With(new PlayerView(call.Game, player).GameState());
     }
 }

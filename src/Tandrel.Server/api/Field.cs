@@ -27,7 +27,7 @@ internal readonly struct Field(string name, StringValues values)
     public string Code() => Text().Trim().ToLowerInvariant();
 
     public T Whole<T>() where T : struct, IBinaryInteger<T> =>
-        T.TryParse(Text(), NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : throw Not("a whole number");
+        T.TryParse(Text(), NumberStyles.None, CultureInfo.InvariantCulture, out var whole) ? whole : throw Not("a whole number");
 
     /// <summary>The app writes numbers in the device's format, so a comma is as good as a point.</summary>
     public double Number(double min, double max)

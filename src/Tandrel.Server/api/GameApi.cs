@@ -56,9 +56,11 @@ internal sealed class GameApi(GameContent content, Database database, Bucket buc
         app.MapGet($"/api/{ProbePath}", http => http.Response.WriteAsync("OK"));
         app.MapGet("/api/push/{token}", http => _push.StreamAsync(http, app.Lifetime.ApplicationStopping));
 
-        void Get(string path, Func<ApiCall, object> endpoint) => app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint));
+        void Get(string path, Func<ApiCall, object> endpoint) =>
+            app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint));
 
-        void Post(string path, Func<ApiCall, object> endpoint) => app.MapPost($"/api/{path}", http => AnswerAsync(http, endpoint));
+        void Post(string path, Func<ApiCall, object> endpoint) =>
+            app.MapPost($"/api/{path}", http => AnswerAsync(http, endpoint));
     }
 
     private static Task Refuse(HttpResponse response, string reason)
@@ -67,7 +69,7 @@ internal sealed class GameApi(GameContent content, Database database, Bucket buc
         return response.WriteAsync(reason);
     }
 
-    /// <remarks>The answer is written after the transaction, so an endpoint must not return a query that is still to run.</remarks>
+    /// <remarks>The answer is written after the transaction, so nothing in it may still need the database.</remarks>
     private async Task AnswerAsync(HttpContext http, Func<ApiCall, object> endpoint)
     {
         // Joining and linking a photo are GETs, which no cache may answer in the server's place.

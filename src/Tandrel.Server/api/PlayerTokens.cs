@@ -15,7 +15,7 @@ internal sealed class PlayerTokens(byte[] key, TimeProvider clock)
 
     public string Issue(Player player) => _handler.CreateToken(new SecurityTokenDescriptor
     {
-        Claims = new Dictionary<string, object> { [JwtRegisteredClaimNames.Sub] = player.Id.ToString(CultureInfo.InvariantCulture) },
+        Claims = new Dictionary<string, object> { [JwtRegisteredClaimNames.Sub] = $"{player.Id}" },
         Expires = (clock.GetUtcNow() + Lifetime).UtcDateTime,
         SigningCredentials = new SigningCredentials(_key, SecurityAlgorithms.HmacSha256),
     });

@@ -31,7 +31,8 @@ internal static class ProgressEndpoints
     public static object AllTimelines(ApiCall call)
     {
         var reader = call.Reader(call.Query("userGuid"));
-        return new { Data = Enum.GetValues<TimelineGroup>().ToDictionary(group => (int)group, group => Page(call, reader, group)) };
+        var pages = Enum.GetValues<TimelineGroup>().ToDictionary(group => (int)group, group => Page(call, reader, group));
+        return new { Data = pages };
     }
 
     /// <summary>Takes no token, as a session starts before the log-in. A known player's metrics are deleted with them.</summary>

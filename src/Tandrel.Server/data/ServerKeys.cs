@@ -30,9 +30,10 @@ internal sealed class ServerKeys(string accessKey, string secretKey, byte[] toke
             var json = JsonElement.Parse(File.ReadAllText(file));
             return new ServerKeys(Key(nameof(AccessKey)), Key(nameof(SecretKey)), Convert.FromHexString(Key(nameof(TokenKey))));
 
-            string Key(string name) => json.GetProperty(name).GetString() is { Length: > 0 } key ? key : throw new JsonException();
+            string Key(string name) =>
+                json.GetProperty(name).GetString() is { Length: > 0 } key ? key : throw new JsonException();
         }
-        catch (Exception error) when (error is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
         {
             throw new IOException($"{file} is damaged. Delete it to get new keys, then hand out the new client.json.");
         }

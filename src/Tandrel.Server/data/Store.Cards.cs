@@ -16,7 +16,8 @@ internal sealed partial class Store
     /// <summary>Puts a new copy of the card at the bottom of the player's pile.</summary>
     public PlayerCard AddCard(Player player, string name) => new()
     {
-        Id = db.ExecuteScalar<int>("INSERT INTO Cards (PlayerId, Name) VALUES (@Id, @name) RETURNING Id", new { player.Id, name }),
+        Id = db.ExecuteScalar<int>(
+            "INSERT INTO Cards (PlayerId, Name) VALUES (@Id, @name) RETURNING Id", new { player.Id, name }),
         Name = name,
     };
 

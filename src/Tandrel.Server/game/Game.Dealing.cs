@@ -27,7 +27,7 @@ internal sealed partial class Game
         return dealt;
     }
 
-    /// <summary>The player's cards, after adding those that are new in the deck and dropping unplayed ones that left it.</summary>
+    /// <summary>The player's cards, with those new in the deck added and unplayed ones that left it dropped.</summary>
     private List<PlayerCard> CardsMatchingDeck(Player player)
     {
         var deck = ChallengeOf(player).Deck;

@@ -23,7 +23,7 @@ internal sealed partial class Game
         foreach (var quest in challenge.MissionsAndQuests().Where(quest => now < DeadlineOf(player, quest)))
         {
             var open = quest.Objectives
-                .Select((objective, index) => (Objective: objective, Key: new TeamObjective(player.StandingId, quest.Name, index)))
+                .Select((objective, at) => (Objective: objective, Key: new TeamObjective(player.StandingId, quest.Name, at)))
                 .Where(entry => !met.Contains(entry.Key))
                 .ToList();
             var metNow = open.Count(entry => entry.Objective.Counts(card) && Advance(entry.Key, entry.Objective, player, card));

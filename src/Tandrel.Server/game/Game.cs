@@ -59,7 +59,7 @@ internal sealed partial class Game(Store store, GameContent content, DateTimeOff
         store.Save(player);
     }
 
-    /// <summary>Deletes the player. The last one takes the run along, so that the next to join starts with fresh deadlines.</summary>
+    /// <summary>Deletes the player. The last one takes the run along, so the next to join gets fresh deadlines.</summary>
     /// <returns>The keys of the player's photos, for the object store to delete.</returns>
     public List<string> Leave(Player player)
     {

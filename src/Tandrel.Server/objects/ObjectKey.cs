@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Tandrel.Server.Objects;
 
-/// <summary>Which keys exist at all. Each becomes a path, so a key must mean the same harmless thing on every file system.</summary>
+/// <summary>Which keys can exist. Each becomes a path, so it must be equally harmless on every file system.</summary>
 internal static class ObjectKey
 {
     public const string Pictures = "Preconfigured/";

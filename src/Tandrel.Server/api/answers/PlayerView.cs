@@ -118,12 +118,14 @@ internal sealed partial class PlayerView(Game game, Player player)
     /// <summary>Has every level and every superpower, with zeros where nothing has been earned.</summary>
     private object TotalSings() => new
     {
-        TotalUserSingsPerLevel = Enumerable.Range(0, _challenge.Levels.Count + 1).Select(_challenge.LevelNumberAfter).ToDictionary(
-            level => level,
-            level => _content.Organisation.Superpowers.ToDictionary(
-                _content.NumberOf,
-                power => PlayedCards.Where(card => card.Level == level && card.Superpower == power.Name).Sum(card => card.Sings))),
+        TotalUserSingsPerLevel = Enumerable.Range(0, _challenge.Levels.Count + 1)
+            .Select(_challenge.LevelNumberAfter)
+            .ToDictionary(level => level, SingsBySuperpower),
         LevelNumber,
         SingsGoalCurrentLevel = _challenge.LevelAfter(player.FinishedLevels).Goal,
     };
+
+    private Dictionary<int, int> SingsBySuperpower(int level) => _content.Organisation.Superpowers.ToDictionary(
+        _content.NumberOf,
+        power => PlayedCards.Where(card => card.Level == level && card.Superpower == power.Name).Sum(card => card.Sings));
 }

@@ -1,0 +1,109 @@
+using System.Diagnostics;
+using System.Text.Json.Nodes;
+using Tandrel.Server.Content;
+
+namespace Tandrel.Tests.Server;
+
+public class RestartTests : ServerTest
+{
+    [Fact]
+    public async Task A_server_that_is_killed_keeps_every_answered_request_and_its_keys()
+    {
+        var address = new Uri("http://not-started");
+        var ann = new Phone(Http, () => address);
+        JsonNode config = null!;
+
+        await RunAloneAndKill(async () =>
+        {
+            await ann.Join("red");
+            await ann.Play("plain", "timed");
+        });
+        var secretKey = config.Text("ObjectStorageConfig.SecretKey");
+        await RunAloneAndKill(async () => Assert.Equal(30, (await ann.Play("quiz")).Int("TeamStates.0.Points")));
+
+        Assert.Equal(secretKey, config.Text("ObjectStorageConfig.SecretKey"));
+        Assert.NotEqual(secretKey, Store.SecretKey);
+        foreach (var file in new[] { "alone/client.json", "alone/keys.json" })
+        {
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(Folder[file]));
+        }
+
+        async Task RunAloneAndKill(Func<Task> play)
+        {
+            using var process = StartAlone();
+            try
+            {
+                Assert.Contains(Folder["alone"], await process.StandardOutput.ReadLineAsync());
+                config = JsonNode.Parse(await File.ReadAllTextAsync(Folder["alone/client.json"]))!;
+                address = new Uri(new Uri(config.Text("BackendConnectionConfig.BaseUrls.Dev")), "..");
+                await play();
+            }
+            finally
+            {
+                process.Kill();
+                await process.WaitForExitAsync();
+            }
+        }
+    }
+
+    [Fact]
+    public async Task A_mistake_in_the_content_ends_the_program_with_one_line()
+    {
+        EditContent("cards.json", "\"sings\": 25", "\"sings\": 0");
+
+        using var process = StartAlone();
+        var error = await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.Matches("^[^\n]*cards.json: Card \"last\" must be worth[^\n]*$", error);
+    }
+
+    [Fact]
+    public async Task An_edited_deck_reaches_the_hand_and_keeps_what_was_earned()
+    {
+        var ann = await Join("red");
+        await ann.Play("quiz");
+        foreach (var file in new[] { "cards.json", "challenges.json" })
+        {
+            EditContent(file, "\"open\"", "\"fresh\"");
+            EditContent(file, "\"quiz\",", "\"riddle\",");
+        }
+
+        File.WriteAllText(Folder["content/pictures/CardIllustrations/fresh.jpg"], "");
+        File.WriteAllText(Folder["content/pictures/CardIllustrations/riddle.jpg"], "");
+        await Restart();
+
+        Assert.Equal(10, (await ann.State()).Int("TotalSings.TotalUserSingsPerLevel.1.1"));
+        Assert.Equal(["plain", "timed", "buttons", "slider", "photo"], await ann.Hand());
+        Assert.Equal(10, (await ann.Timelines()).Int("Data.0.0.Sings"));
+        await ann.Play("plain", "timed", "buttons");
+        Assert.Equal(["slider", "photo", "last", "riddle", "fresh"], await ann.Hand());
+    }
+
+    [Fact]
+    public async Task A_team_that_has_players_cannot_be_taken_out_of_the_content()
+    {
+        await Join("red");
+        EditContent("challenges.json", "\"red\"", "\"green\"");
+
+        var error = await Assert.ThrowsAsync<ContentException>(Restart);
+
+        Assert.Contains("challenges.json: Team \"red\"", error.Message);
+    }
+
+    private Process StartAlone()
+    {
+        string[] arguments =
+        [
+            Path.Combine(AppContext.BaseDirectory, "Tandrel.Server.dll"),
+            "--data-dir", Folder["alone"], "--content", Folder["content"], "--urls", "http://127.0.0.1:0",
+        ];
+        return Process.Start(new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", arguments)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+    }
+}

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Microsoft.Extensions.Primitives;
+using Tandrel.Server.Content;
 using Tandrel.Server.Rules;
 
 namespace Tandrel.Server.Api;
@@ -43,14 +44,7 @@ internal readonly struct Field(string name, StringValues values)
 
     public Guid Key() => Guid.TryParseExact(Text(), "D", out var key) ? key : throw Not("a player key");
 
-    public T OneOf<T>() where T : struct, Enum
-    {
-        var text = Text();
-        var names = Enum.GetNames<T>();
-        return names.Contains(text, StringComparer.OrdinalIgnoreCase)
-            ? Enum.Parse<T>(text, ignoreCase: true)
-            : throw Not($"one of {string.Join(", ", names)}");
-    }
+    public T OneOf<T>() where T : struct, Enum => Choice.Parse<T>(Text()) ?? throw Not(Choice.Describe<T>());
 
     public Refusal Not(string expected) => Refusal.Malformed($"{name} must be {expected}.");
 }

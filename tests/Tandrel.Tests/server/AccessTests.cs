@@ -116,7 +116,7 @@ public class AccessTests : ServerTest
         await ExpectRefused(HttpStatusCode.BadRequest, ["GET gamestate/user_exists/me"], request => ann.Send(request, "me"));
         await ExpectRefused(HttpStatusCode.NotFound, unknown, request => ann.Send(request));
         await ExpectRefused(HttpStatusCode.MethodNotAllowed, ["GET users/updateuserdata"], request => ann.Send(request));
-        await ExpectRefused(HttpStatusCode.RequestEntityTooLarge, [edit + new string('x', 300_000)], request => ann.Send(request));
+        await ExpectRefused(HttpStatusCode.RequestEntityTooLarge, [edit.PadRight(300_000, 'x')], request => ann.Send(request));
     }
 
     [Fact]
@@ -135,8 +135,8 @@ public class AccessTests : ServerTest
         seen.AppendJoin('\n', _log.Lines.Concat(Rows()));
 
         Assert.Contains(_log.Lines, line => line.Contains("gamestate/***/card_play"));
-        foreach (var secret in new[] { ann.Key, bob.Key, ann.Token, bob.Token, "secret-device", Store.SecretKey, Store.AccessKey })
-            Assert.DoesNotContain(secret, seen.ToString());
+        string[] secrets = [ann.Key, bob.Key, ann.Token, bob.Token, "secret-device", Store.SecretKey, Store.AccessKey];
+        Assert.All(secrets, secret => Assert.DoesNotContain(secret, seen.ToString()));
     }
 
     private static async Task<string[]> Filled(Phone player, string[] requests)
@@ -160,7 +160,7 @@ public class AccessTests : ServerTest
         Assert.Equal(rows, Rows());
     }
 
-    /// <summary>Records messages, their structured values, scopes and exceptions: all that any log provider could write.</summary>
+    /// <summary>Records all that a log provider could write: messages, their values, scopes and exceptions.</summary>
     private sealed class LogRecorder : ILoggerProvider, ILogger
     {
         public ConcurrentQueue<string> Lines { get; } = new();
@@ -175,7 +175,7 @@ public class AccessTests : ServerTest
             return this;
         }
 
-        public void Log<TState>(LogLevel level, EventId id, TState state, Exception? error, Func<TState, Exception?, string> format)
+        public void Log<T>(LogLevel level, EventId id, T state, Exception? error, Func<T, Exception?, string> format)
         {
             var values = state as IEnumerable<KeyValuePair<string, object?>> ?? [];
             Lines.Enqueue($"{format(state, error)} {string.Join(' ', values)} {error}");

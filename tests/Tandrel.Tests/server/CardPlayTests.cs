@@ -15,8 +15,8 @@ public class CardPlayTests : ServerTest
         Assert.Null(plain.At("Card")["QuizTranslation"]);
         Assert.Equal((90, 2, 2), (timed.Int("Card.Time"), timed.Int("Card.Rarity"), timed.Int("Card.SuperpowerId")));
         Assert.Equal(("Ada", "The back"), (timed.Text("Card.CreatedBy"), timed.Text("LocalizedCard.BackSideContent")));
-        Assert.Equal(
-            (1, "No", ""), (buttons.Int("Card.Feedback"), buttons.Text("LocalizedCard.Label2"), buttons.Text("LocalizedCard.Label3")));
+        Assert.Equal(1, buttons.Int("Card.Feedback"));
+        Assert.Equal(("No", ""), (buttons.Text("LocalizedCard.Label2"), buttons.Text("LocalizedCard.Label3")));
     }
 
     [Fact]
@@ -152,7 +152,8 @@ public class CardPlayTests : ServerTest
 
         var answer = await ann.Play("buttons");
 
-        Assert.Equal((2, true, 30), (answer.Int("CurrentLevelNumber"), answer.Is("IsLevelUp"), answer.Int("TeamStates.0.Points")));
+        Assert.Equal((2, true), (answer.Int("CurrentLevelNumber"), answer.Is("IsLevelUp")));
+        Assert.Equal(30, answer.Int("TeamStates.0.Points"));
         var challenge = (await ann.State()).At("User.ChallengeState.Challenge");
         Assert.Equal((1, "hello"), (challenge.Int("LastPlayableLevel"), challenge.Text("ContinueCode")));
     }

@@ -5,7 +5,7 @@ namespace Tandrel.Tests.Server;
 /// <summary>Reads an answer by paths such as "TeamStates.0.Points", and fails on a member that is missing or null.</summary>
 internal static class JsonPaths
 {
-    public static JsonNode At(this JsonNode node, string path) => path.Split('.', StringSplitOptions.RemoveEmptyEntries).Aggregate(
+    public static JsonNode At(this JsonNode node, string path) => path.Split('.').Where(step => step != "").Aggregate(
         node,
         (parent, step) => (parent is JsonArray ? parent[int.Parse(step)] : parent[step])
             ?? throw new KeyNotFoundException($"{parent.GetPath()} has no {step}."));

@@ -8,7 +8,7 @@ public class ObjectStoreTests : ServerTest
     private const int TenMegabytes = 10 * 1024 * 1024;
 
     private IEnumerable<string> Uploads => Directory.Exists(Folder["data/objects"])
-        ? Directory.EnumerateFiles(Folder["data/objects"], "*", SearchOption.AllDirectories).Select(file => Path.GetFileName(file))
+        ? new DirectoryInfo(Folder["data/objects"]).GetFiles("*", SearchOption.AllDirectories).Select(file => file.Name)
         : [];
 
     [Fact]

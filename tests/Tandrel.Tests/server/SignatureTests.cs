@@ -52,7 +52,8 @@ public class SignatureTests : ServerTest
     [Fact]
     public void The_chunked_upload_of_the_S3_documentation_is_accepted_only_whole_and_unchanged()
     {
-        var key = new SigningKey("wJalrXUtnFEMI/K7MDENG/bPxRfiCYEXAMPLEKEY", DateTimeOffset.Parse("2013-05-24T00:00Z"), "us-east-1");
+        var time = new DateTimeOffset(2013, 5, 24, 0, 0, 0, TimeSpan.Zero);
+        var key = new SigningKey("wJalrXUtnFEMI/K7MDENG/bPxRfiCYEXAMPLEKEY", time, "us-east-1");
         var payload = new SignedPayload(
             "STREAMING-AWS4-HMAC-SHA256-PAYLOAD", key, "4f232c4386841ef735655705268965c44a0e4690baa4adea153f7db9fa80a0a9");
         var first = Chunk(65536, "ad80c730a21e5b8d04586a2213dd63b9a0e99e0e2307b0ade35a65485a288648");
@@ -60,8 +61,8 @@ public class SignatureTests : ServerTest
         var last = Chunk(0, "b6c6ea8a5354eaf15b3cb7646744f4275b71ea724fed81ceb9323e279d449df9");
 
         Assert.Equal(new string('a', 66560), Open(first + second + last));
-        foreach (var broken in new[] { first + last, first + second, first[..^100], first + second.Replace("aa\r", "ab\r") + last })
-            Assert.Throws<StoreError>(() => Open(broken));
+        string[] broken = [first + last, first + second, first[..^100], first + second.Replace("aa\r", "ab\r") + last];
+        Assert.All(broken, body => Assert.Throws<StoreError>(() => Open(body)));
 
         string Open(string body) => Encoding.ASCII.GetString(payload.Open(Encoding.ASCII.GetBytes(body)));
 

@@ -134,8 +134,8 @@ public class TeamPlayTests : ServerTest
         var (quest, mission) = (await NextMessage(bobsStream), await NextMessage(bobsStream));
         await Server.DisposeAsync();
 
-        Assert.Equal(("Quest geschafft!", "Dein Team hat „Witty“ geschafft."), (quest.Text("data.title"), quest.Text("data.body")));
-        Assert.Equal("Mission erfüllt!", mission.Text("data.title"));
+        Assert.Equal(("Quest geschafft!", "Mission erfüllt!"), (quest.Text("data.title"), mission.Text("data.title")));
+        Assert.Equal("Dein Team hat „Witty“ geschafft.", quest.Text("data.body"));
         Assert.NotEqual(quest.Text("id"), mission.Text("id"));
 
         // Reading to the end also shows that the server closed the stream and did not have to cut it off.

@@ -15,7 +15,14 @@ public static class ContentLoader
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new JsonStringEnumConverter(allowIntegerValues: false) },
+        Converters =
+        {
+            new ChoiceReader<Language>(),
+            new ChoiceReader<Rarity>(),
+            new ChoiceReader<FeedbackKind>(),
+            new ChoiceReader<QuizLetter>(),
+            new ChoiceReader<ObjectiveKind>(),
+        },
     };
 
     /// <summary>Reads and checks a content folder.</summary>

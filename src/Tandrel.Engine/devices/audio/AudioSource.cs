@@ -1,6 +1,7 @@
 namespace Tandrel.Engine;
 
-/// <summary>Plays one clip at a time, only when told to, and falls silent with its object. Settings count from the next play.</summary>
+/// <summary>Plays one clip at a time, only when told to, and falls silent with its object.</summary>
+/// <remarks>A changed setting counts from the next <see cref="Play"/>.</remarks>
 public sealed class AudioSource : Component
 {
     private IVoice? _voice;

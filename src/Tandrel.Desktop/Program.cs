@@ -1,1 +1,19 @@
-return 0;
+using Orvex.TandrelApp.Core;
+
+namespace Tandrel.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] arguments)
+    {
+        try
+        {
+            return CommandLine.Run(arguments, Game.Play);
+        }
+        catch (Exception failure) when (failure is StartupException or ConfigException)
+        {
+            Console.Error.WriteLine($"{Product.Name}: {failure.Message.ReplaceLineEndings(" ")}");
+            return 1;
+        }
+    }
+}

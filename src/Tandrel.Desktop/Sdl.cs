@@ -1,0 +1,43 @@
+namespace Tandrel.Desktop;
+
+/// <summary>The SDL library's lifetime. Create it on the main thread, and dispose it after all that was made with it.</summary>
+public sealed class Sdl : IDisposable
+{
+    // Subsystems share reference counts, and the slow ones are started off the main thread.
+    private readonly Lock _gate = new();
+    private bool _isDisposed;
+
+    /// <exception cref="StartupException">There is no display.</exception>
+    public Sdl()
+    {
+        SDL_SetLogPriorities(SDL_LogPriority.SDL_LOG_PRIORITY_CRITICAL);
+        SDL_SetAppMetadata(Product.Name, Product.Version, "tandrel");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || FellBackOnNoScreen())
+            throw new StartupException("There is no display to open a window on.");
+    }
+
+    /// <summary>Starts one more subsystem, from any thread. False when this machine has none.</summary>
+    public bool TryStart(SDL_InitFlags subsystem)
+    {
+        lock (_gate)
+            return !_isDisposed && (SDL_WasInit(subsystem) == subsystem || SDL_InitSubSystem(subsystem));
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _isDisposed = true;
+            SDL_Quit();
+        }
+    }
+
+    /// <summary>Finding no display, SDL settles for a driver that shows nothing. That counts only if it was asked for.</summary>
+    private static bool FellBackOnNoScreen() =>
+        SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" && string.IsNullOrEmpty(SDL_GetHint(SDL_HINT_VIDEO_DRIVER));
+}

@@ -1,0 +1,89 @@
+using SkiaSharp;
+
+namespace Tandrel.Desktop;
+
+/// <summary>Draws straight into the window's OpenGL back buffer.</summary>
+internal sealed unsafe class GlPresenter : IPresenter
+{
+    private const int StencilBits = 8;
+    private const uint GlRgba8 = 0x8058;
+
+    private readonly SDL_Window* _window;
+    private readonly SDL_GLContextState* _context;
+    private readonly GRContext _skia;
+    private SKSurface? _surface;
+    private SKSizeI _size;
+
+    private GlPresenter(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
+    {
+        _window = window;
+        _context = context;
+        _skia = skia;
+    }
+
+    public Renderer Renderer => Renderer.OpenGl;
+
+    /// <summary>Says what the back buffer needs. SDL reads this when the window is created.</summary>
+    public static void DescribeBuffer()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_RED_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, StencilBits);
+        if (OperatingSystem.IsMacOS())
+        {
+            // Anything newer than 2.1 has to be asked for by name there.
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+            SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 2);
+        }
+    }
+
+    /// <summary>Null when the driver offers no OpenGL that Skia can use.</summary>
+    public static GlPresenter? TryCreate(SDL_Window* window)
+    {
+        var context = SDL_GL_CreateContext(window);
+        if (context is null)
+            return null;
+
+        using var functions = GRGlInterface.Create(FindFunction);
+        if (functions is not null && GRContext.CreateGl(functions) is { } skia)
+            return new GlPresenter(window, context, skia);
+
+        SDL_GL_DestroyContext(context);
+        return null;
+    }
+
+    public bool TrySetVerticalSync(bool on) => SDL_GL_SetSwapInterval(on ? 1 : 0);
+
+    public void Present(SKSizeI size, Action<SKCanvas> draw)
+    {
+        if (_surface is null || size != _size)
+        {
+            _surface?.Dispose();
+            using var backBuffer = new GRBackendRenderTarget(
+                size.Width, size.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
+            _surface = SKSurface.Create(_skia, backBuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+            _size = size;
+        }
+
+        draw(_surface.Canvas);
+        _skia.Flush();
+        SDL_GL_SwapWindow(_window);
+    }
+
+    public void Dispose()
+    {
+        _surface?.Dispose();
+
+        // Pictures that are finalized later must not call into a context that is gone.
+        _skia.AbandonContext(releaseResources: true);
+        _skia.Dispose();
+        SDL_GL_DestroyContext(_context);
+    }
+
+    // GLX hands out an address for any name at all, and Skia would call the EGL ones.
+    private static nint FindFunction(string name) =>
+        name.StartsWith("egl", StringComparison.Ordinal) ? 0 : SDL_GL_GetProcAddress(name);
+}

@@ -1,0 +1,7 @@
+namespace Tandrel.Desktop;
+
+public enum Renderer
+{
+    OpenGl,
+    Software,
+}

@@ -10,6 +10,7 @@ public static class TandrelApp
     {
         using var scope = runtime.Enter();
         Config.Use(overlay);
+        Templates.Register(AvatarChooser.EntryTemplate, AvatarChooser.BuildEntry);
         Scene.Register(MainScene.Index, MainScene.Build);
         Scene.Load(MainScene.Index);
     }

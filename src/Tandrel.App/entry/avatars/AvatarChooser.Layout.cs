@@ -1,0 +1,48 @@
+using SkiaSharp;
+
+namespace Views;
+
+public sealed partial class AvatarChooser
+{
+    private const float EntrySize = 270;
+    private const float EntryGap = 39;
+    private const float MarkOverhang = 14;
+
+    private static readonly Sprite Mark = new DrawnSprite(DrawMark, new Vector2(100));
+
+    private SceneObject _container = null!;
+    private SceneObject _emptyState = null!;
+    private Button _closeButton = null!;
+
+    public Button CloseButton => _closeButton;
+
+    /// <summary>The closed sheet. It leaves the header free, where the screen's title says what is going on.</summary>
+    public static SceneObject Build() => new AvatarChooser().BuildSheet();
+
+    public static SceneObject BuildEntry() =>
+        Panels.Disc("Avatar", Palette.Track, EntrySize).With(new Button(), new AvatarData(), new DrawCache()).Holding(
+            new SceneObject("Mark").Stretched(-MarkOverhang).With(new Image { Sprite = Mark, Color = Palette.Brand }));
+
+    private static GridLayoutGroup Grid() => new()
+    {
+        CellSize = new Vector2(EntrySize),
+        Spacing = new Vector2(EntryGap),
+        Alignment = Anchor.Top,
+    };
+
+    /// <summary>A ring with a ticked badge at its lower right.</summary>
+    private static void DrawMark(Painter painter, Color tint)
+    {
+        painter.Canvas.DrawCircle(50, 50, 48, painter.Stroke(tint, 3.5f));
+        painter.Canvas.DrawCircle(84, 84, 14, painter.Fill(tint));
+        Sprite.Icon(IconKind.CheckBold).Draw(painter, SKRect.Create(75, 75, 18, 18), Palette.Panel);
+    }
+
+    private SceneObject BuildSheet() =>
+        Panels.Layer("ChangeAvatarOverlay").Inactive().With(this).Holding(
+            Panels.Box("Sheet", Palette.Page).Stretched(top: Space.Header).Where<Image>(sheet => sheet.BlocksPointer = true).Holding(
+                new SceneObject("Avatars").Stretched(bottom: Space.Footer).With(Grid()).As(out _container),
+                Panels.EmptyState("Empty", IconKind.ImageOffOutline, "avatar_chooser_empty_title", "avatar_chooser_empty_text")
+                    .Inactive().As(out _emptyState),
+                Buttons.Secondary("CloseAvatarsButton", "avatar_chooser_close").At(Anchor.Bottom, y: Space.WideMargin).As(out _closeButton)));
+}

@@ -1,0 +1,129 @@
+namespace Views;
+
+/// <summary>The sheet of avatars that slides over the profile and the settings screen. What a pick means is up to them.</summary>
+public sealed partial class AvatarChooser : Component
+{
+    public const string EntryTemplate = "ConfigurationScreen/Avatar";
+
+    private const string Folder = "Preconfigured/Avatars/";
+    private const float SlideInFromX = 1000;
+    private const float OpenSeconds = 0.3f;
+    private const float CloseSeconds = 0.25f;
+
+    private Task? _listing;
+    private Tween? _slide;
+    private string _chosenPath = "";
+
+    /// <summary>Raised with the pressed entry's button, whose object has the <see cref="AvatarData"/>.</summary>
+    public event Action<Button>? AvatarPressed;
+
+    /// <summary>True from the start of the slide in to the start of the slide out.</summary>
+    public bool IsOpen { get; private set; }
+
+    /// <summary>The object keys of the avatars on offer.</summary>
+    public List<string> Paths => Entries.ConvertAll(entry => entry.Path);
+
+    private static ObjectStorageHelper Store => TandrelAppContext.Instance.ObjectStorageHelper;
+
+    private List<AvatarData> Entries => _container.GetAllBelow<AvatarData>(includeInactive: true);
+
+    /// <summary>Makes an entry for each avatar in the store. Their pictures wait for <see cref="Prepare"/>.</summary>
+    public Task Populate() => _listing = _listing is { IsCompleted: false } ? _listing : ListAvatars();
+
+    /// <summary>Lists the avatars again if there are none yet.</summary>
+    public Task PopulateIfEmpty() => _container.Children.Count == 0 ? Populate() : Task.CompletedTask;
+
+    /// <summary>For when the screen is activated: fetches whatever is still missing, the list and the pictures.</summary>
+    public async Task Prepare()
+    {
+        await PopulateIfEmpty();
+        await Task.WhenAll(Entries.Select(LoadPicture));
+    }
+
+    public void RemoveEntries()
+    {
+        while (_container.Children is [.., var last])
+            last.DestroyNow();
+    }
+
+    /// <summary>Slides in with this avatar marked. False if it is open or opening already.</summary>
+    public bool Open(string chosenPath)
+    {
+        if (IsOpen)
+            return false;
+
+        _chosenPath = chosenPath;
+        MarkChosen();
+        BeginSlide(isOpening: true);
+        Object.Active = true;
+        Transform.LocalPosition = new Vector2(SlideInFromX, 0);
+        _slide = Transform.MoveLocalXTo(0, OpenSeconds).Eased(Curve.InOutSine);
+        return true;
+    }
+
+    /// <summary>Slides out. False if it is closed or closing already.</summary>
+    public bool Close()
+    {
+        if (!IsOpen)
+            return false;
+
+        BeginSlide(isOpening: false);
+        _slide = Transform.MoveLocalYTo(-Screen.Height, CloseSeconds).Eased(Curve.InOutSine).OnComplete(Dismiss);
+        return true;
+    }
+
+    /// <summary>Goes away at once and without a sound, as when its screen is shown anew.</summary>
+    public void Dismiss()
+    {
+        _slide?.Kill();
+        IsOpen = false;
+        Object.Active = false;
+    }
+
+    private static async Task LoadPicture(AvatarData entry)
+    {
+        var image = entry.Object.Get<Image>();
+        if (image.Sprite is not null)
+            return;
+
+        var picture = await Store.GetTexture(entry.Path);
+        if (image.Alive() is not null && ObjectStorageHelper.IsUsable(picture))
+            (image.Texture, image.Color) = (picture, Color.White);
+    }
+
+    private void BeginSlide(bool isOpening)
+    {
+        TandrelAppContext.Instance.AudioProvider.Play("click");
+        _slide?.Kill();
+        IsOpen = isOpening;
+    }
+
+    private async Task ListAvatars()
+    {
+        var paths = await Store.ListObjects(Folder);
+        RemoveEntries();
+        paths.ForEach(AddEntry);
+        _emptyState.Active = paths.Count == 0;
+        MarkChosen();
+    }
+
+    private void AddEntry(string path)
+    {
+        var entry = Templates.Create(EntryTemplate).As(out Button button);
+        entry.Name = Path.GetFileNameWithoutExtension(path);
+        entry.Get<AvatarData>().Path = path;
+        entry.SetParent(_container);
+        button.Clicked += () =>
+        {
+            // The entries can still be hit while the sheet slides out.
+            if (IsOpen)
+                AvatarPressed?.Invoke(button);
+        };
+    }
+
+    private void MarkChosen()
+    {
+        foreach (var entry in Entries)
+            entry.Object.Children[0].Get<Image>().Enabled = entry.Path == _chosenPath;
+    }
+}

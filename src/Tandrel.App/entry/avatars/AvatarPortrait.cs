@@ -1,0 +1,31 @@
+namespace Views;
+
+/// <summary>The player's own avatar, large and with a pencil on it: the button that opens the <see cref="AvatarChooser"/>.</summary>
+public sealed class AvatarPortrait : Component
+{
+    public const float Size = 364;
+
+    private const float Rim = 12;
+    private const float BadgeSize = 112;
+
+    private string? _path;
+
+    private Image Picture => Object.Child<Image>("Picture");
+
+    public static SceneObject Build(string name) =>
+        Panels.Disc(name, Palette.Panel, Size).With(Panels.SoftShadow(), new Button(), new AvatarPortrait(), new DrawCache()).Holding(
+            Panels.Box("Placeholder", Palette.Track, Image.Round).Stretched(Rim).Holding(
+                Panels.Icon("Icon", IconKind.Account, Palette.IdleIcon, Size * 0.6f)),
+            Panels.Picture("Picture", Image.Round).Stretched(Rim),
+            Panels.Disc("Badge", Palette.Brand, BadgeSize).At(Anchor.BottomRight, -Rim).Where<Image>(badge => badge.BlocksPointer = true)
+                .Holding(Panels.Icon("Icon", IconKind.Pencil, Palette.Panel, BadgeSize * 0.54f)));
+
+    /// <summary>Shows the avatar with this object key, or a silhouette if there is none. The latest call wins.</summary>
+    public async Task Show(string? path)
+    {
+        _path = path;
+        var picture = string.IsNullOrEmpty(path) ? null : await TandrelAppContext.Instance.ObjectStorageHelper.GetTexture(path);
+        if (_path == path)
+            Picture.Texture = picture is not null && ObjectStorageHelper.IsUsable(picture) ? picture : null;
+    }
+}

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Tandrel.Engine;
 
 /// <summary>
@@ -60,8 +58,8 @@ public abstract class Tween
     /// <summary>Jumps to the end, running on the way every callback that is still due, in order.</summary>
     public void CompleteWithEndSteps() => Seek(Length, withEndSteps: true);
 
-    /// <summary><c>await tween</c> goes on once the tween has ended, also when it was killed.</summary>
-    public TaskAwaiter GetAwaiter() => Wait.Until(() => !IsPlaying).GetAwaiter();
+    /// <summary>Completes once the tween has ended, also when it was killed.</summary>
+    public Task WhenEnded() => Wait.Until(() => !IsPlaying);
 
     internal void Advance(float seconds)
     {

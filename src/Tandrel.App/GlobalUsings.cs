@@ -28,6 +28,7 @@ global using Orvex.TandrelApp.Core.Data.Models.Progression;
 global using Orvex.TandrelApp.Core.Data.Models.TimelineEvents;
 global using Orvex.TandrelApp.Core.Localization;
 global using Orvex.TandrelApp.Game;
+global using Orvex.TandrelApp.Game.Common.Components.Charts;
 global using Orvex.TandrelApp.Style;
 global using Overlay;
 global using Tandrel.App;

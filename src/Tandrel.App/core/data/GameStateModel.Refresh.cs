@@ -43,32 +43,19 @@ public sealed partial class GameStateModel
     /// <summary>Takes over all of the answer, or none of it when it lacks something that the screens rely on.</summary>
     private bool TryTakeOver(GameStateAPIResults answer)
     {
-        if (answer is not
-            {
-                User: { ChallengeState: { Challenge: { } challenge } state } user,
-                ChallengeData: { } dates,
-                TotalSings: { } sings,
-                Superpowers: { } superpowers,
-            })
+        if (!answer.KeepsContract() || answer.User is not { ChallengeState: { Challenge: { } challenge } state } user)
         {
-            Log.Error("The game state lacks its player, challenge, sings or superpowers.");
+            Log.Error("The game state is incomplete or contradicts itself.");
             return false;
         }
 
         challenge.Levels =
             [.. challenge.Levels.OrderBy(level => (level.LevelNumber == LevelModel.BonusLevelId, level.LevelNumber))];
-        var currentLevel = challenge.Levels.Find(level => level.Id == user.LevelId);
-        if (currentLevel is null || challenge.Levels.CountBy(level => level.LevelNumber).Any(number => number.Value > 1))
-        {
-            Log.Error("The game state lacks the player's level, or has a level number twice.");
-            return false;
-        }
-
         TeamStateId = state.TeamStateId;
         Database = answer.OrganizationCode;
         ChallengeModel = challenge;
-        TotalSings = sings;
-        Superpowers = superpowers;
+        TotalSings = answer.TotalSings;
+        Superpowers = answer.Superpowers;
         TeamStates = answer.TeamStates;
         cardStates = [.. state.CardStates];
         PlayerAvatarPath = user.PlayerAvatarPath;
@@ -79,11 +66,11 @@ public sealed partial class GameStateModel
         UserAcceptedEULA = user.AcceptedEULA;
         TimeInApp = user.TimeInApp;
         UserDiscardsToday = user.CurrentDiscards;
-        HasEnded = dates.HasEnded;
-        HasStarted = dates.HasStarted;
+        HasEnded = answer.ChallengeData.HasEnded;
+        HasStarted = answer.ChallengeData.HasStarted;
         QuestStates = answer.QuestStates;
         MissionStates = answer.MissionStates;
-        LevelNumber = currentLevel.LevelNumber;
+        LevelNumber = challenge.Levels.First(level => level.Id == user.LevelId).LevelNumber;
         return true;
     }
 }

@@ -43,14 +43,20 @@ public sealed partial class BackendController
                 form.Add(name, Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
         }
 
-        var (success, _) = await WebRequestHelper.Post(Url($"users/updateuserdata"), form);
-        return success;
+        return await PostForConfirmation(Url($"users/updateuserdata"), form);
     }
 
-    internal async Task<bool> RemoveUserData(int userId, Guid userGuid)
+    internal Task<bool> RemoveUserData(int userId, Guid userGuid) =>
+        PostForConfirmation(Url($"users/removeuserdata/{userId}"), new() { { "guid", userGuid.ToString() } });
+
+    /// <summary>Any successful answer confirms, except a web page: that is a network's log-in portal, not the backend.</summary>
+    private static async Task<bool> PostForConfirmation(string url, FormFields form)
     {
-        var form = new FormFields { { "guid", userGuid.ToString() } };
-        var (success, _) = await WebRequestHelper.Post(Url($"users/removeuserdata/{userId}"), form);
-        return success;
+        var (success, text) = await WebRequestHelper.Post(url, form);
+        if (!text.AsSpan().TrimStart().StartsWith('<'))
+            return success;
+
+        WebRequestHelper.ReportFailure(url, "The answer is a web page.");
+        return false;
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class BackendController
         var url = Url($"gamestate/code_validation_get_orga_name?teamCode={teamCode}");
         if (await WebRequestHelper.Get(url) is not (true, var text))
             return (ResponseStatus.CONNECTION_ERROR, null);
-        if (!BackendJson.IsWellFormed(text))
+        if (!BackendJson.IsWellFormed(text) || text.Trim() == "null")
             return (ResponseStatus.API_VERSION_MISMATCH, null);
 
         return WebRequestHelper.Decode<Pair<StatusPayload, string>>(url, text) switch

@@ -32,7 +32,8 @@ public sealed partial class BackendController
     {
         var (status, gameState) = await GetWithStatus<GameStateAPIResults>(
             Url($"gamestate/{UserIdentityKey}/fetch?challengeCode={challengeCode}&language={_language}"));
-        _organizationName = gameState?.OrganizationCode ?? _organizationName;
+        if (gameState is not null && gameState.KeepsContract())
+            _organizationName = gameState.OrganizationCode;
         return (status, gameState);
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
 
 /// <summary>The answers of the game backend. Member names are the JSON names.</summary>
@@ -41,7 +42,7 @@ public static class BackendControllerPayloads
         public float TimeInApp { get; set; }
     }
 
-    /// <summary>The whole game state. The store refuses one in which a nullable member other than a text is missing.</summary>
+    /// <summary>The whole game state.</summary>
     public sealed class GameStateAPIResults
     {
         public User? User { get; set; }
@@ -53,6 +54,13 @@ public static class BackendControllerPayloads
         public string? OrganizationCode { get; set; }
         public int Version { get; set; }
         public ChallengePayload? ChallengeData { get; set; }
+
+        /// <summary>Whether it has all that the screens rely on: every part, the player's level, and no level number twice.</summary>
+        [MemberNotNullWhen(true, nameof(User), nameof(Superpowers), nameof(TotalSings), nameof(ChallengeData))]
+        public bool KeepsContract() =>
+            this is { User.ChallengeState.Challenge.Levels: { } levels, Superpowers: { }, TotalSings: { }, ChallengeData: { } }
+            && levels.Exists(level => level.Id == User.LevelId)
+            && levels.DistinctBy(level => level.LevelNumber).Count() == levels.Count;
     }
 
     public sealed class User

@@ -1,0 +1,92 @@
+using CardPlayState = Orvex.TandrelApp.Core.Data.Models.CardState.CardPlayState;
+
+namespace Tandrel.Testing;
+
+/// <summary>A player on another device, who talks to the server over plain HTTP and not through the app.</summary>
+public sealed class Teammate(HttpClient http, Uri api)
+{
+    public const string Avatar = "Preconfigured/Avatars/bird.png";
+
+    private string _token = "none";
+
+    public Guid Key { get; } = Guid.NewGuid();
+
+    public async Task Join(string code, string name, string language = "En")
+    {
+        await Send($"gamestate/join_challenge/{Key}?challengeCode={Uri.EscapeDataString(code)}&language={language}");
+        await Send("users/updateuserdata", new()
+        {
+            { "organizationName", (await Fetch()).OrganizationCode! },
+            { "userIdentityKey", Key.ToString() },
+            { "playerAvatarPath", Avatar },
+            { "userName", name },
+            { "AcceptedEULA", "True" },
+        });
+    }
+
+    /// <summary>The game as the server has it for this player now.</summary>
+    public async Task<GameStateAPIResults> Fetch() =>
+        BackendJson.Read<Answer>(await Send($"gamestate/{Key}/fetch?challengeCode=&language=En")).Item2
+        ?? throw new InvalidOperationException("The server doesn't know this player.");
+
+    public async Task<List<CardState>> Hand() =>
+    [
+        .. (await Fetch()).User!.ChallengeState!.CardStates
+            .Where(card => card.State == (int)CardPlayState.InHand)
+            .OrderBy(card => card.PositionInHand),
+    ];
+
+    /// <summary>Plays the card, or else the first one in the hand.</summary>
+    public Task<CardActionPayload> PlayCard(CardState? card = null) => Report(card, CardPlayState.Played);
+
+    /// <summary>Discards the card, or else the first one in the hand.</summary>
+    public Task<CardActionPayload> DiscardCard(CardState? card = null) => Report(card, CardPlayState.Discarded);
+
+    /// <summary>Plays cards until the server's answer to one meets the condition.</summary>
+    public async Task PlayUntil(Func<CardActionPayload, bool> done)
+    {
+        while (!done(await PlayCard()))
+        {
+        }
+    }
+
+    /// <summary>Plays the cards ahead of the first one that matches, which is then the first in the hand.</summary>
+    public async Task<CardState> PlayUpTo(Func<CardState, bool> wanted)
+    {
+        while (true)
+        {
+            var first = await FirstCard();
+            if (wanted(first))
+                return first;
+            await PlayCard(first);
+        }
+    }
+
+    private async Task<CardState> FirstCard() =>
+        (await Hand()).FirstOrDefault() ?? throw new InvalidOperationException("The hand has run out of cards.");
+
+    private async Task<CardActionPayload> Report(CardState? card, CardPlayState newState)
+    {
+        card ??= await FirstCard();
+        var form = new FormFields { { "cardStateId", $"{card.Id}" }, { "newCardState", $"{newState:D}" }, { "sliderFeedback", "0" } };
+        return BackendJson.Read<CardActionPayload>(await Send($"gamestate/{Key}/card_play", form));
+    }
+
+    private async Task<string> Send(string path, FormFields? form = null)
+    {
+        using var request = new HttpRequestMessage(form is null ? HttpMethod.Get : HttpMethod.Post, new Uri(api, path));
+        request.Content = form is null ? null : new FormUrlEncodedContent(form);
+        request.Headers.Add("Identity", Key.ToString());
+        request.Headers.TryAddWithoutValidation("Authorization", _token);
+
+        using var response = await http.SendAsync(request);
+        var body = await response.Content.ReadAsStringAsync();
+        if (!response.IsSuccessStatusCode)
+            throw new InvalidOperationException($"The server refused {path}: {(int)response.StatusCode} {body}");
+        if (response.Headers.NonValidated.TryGetValues("Authorization", out var token))
+            _token = token.ToString();
+        return body;
+    }
+
+    private sealed record Answer(GameStateAPIResults? Item2);
+}

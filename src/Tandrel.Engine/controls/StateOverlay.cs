@@ -9,15 +9,20 @@ internal sealed class StateOverlay : Visual
     public Color Color { get; set => SetAndRedraw(ref field, value); }
 
     /// <summary>Whether there is a surface to tint, rather than a loose shape with the page showing through.</summary>
-    public bool IsOnSurface => Object.FindEnabled<Graphic>() is Image { Sprite: null } or Image { Radius: > 0 };
+    public bool IsOnSurface => !IsGroundless && Ground is Image { Sprite: null } or Image { Radius: > 0 };
 
     protected internal override int Layer => 2;
 
+    private Graphic? Ground => Object.FindEnabled<Graphic>();
+
+    /// <summary>A clear graphic only lends its shape; it hasn't been faded out.</summary>
+    private bool IsGroundless => Ground is null || Ground.Color == Color.Clear;
+
     protected internal override void Draw(Painter painter)
     {
-        var graphic = Object.FindEnabled<Graphic>();
-        var alpha = Color.A * (graphic?.Alpha ?? 1);
+        var alpha = IsGroundless ? Color.A : Color.A * Ground!.Alpha;
+        var radius = Ground is { } ground && (IsOnSurface || ground.Radius > 0) ? ground.Radius : SoftRadius;
         if (alpha > 0)
-            painter.DrawRounded(Box, IsOnSurface ? graphic!.Radius : SoftRadius, painter.Fill(Color.WithAlpha(alpha)));
+            painter.DrawRounded(Box, radius, painter.Fill(Color.WithAlpha(alpha)));
     }
 }

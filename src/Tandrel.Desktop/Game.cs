@@ -1,4 +1,5 @@
 using System.Runtime;
+using Material.Icons;
 using Microsoft.Extensions.Logging;
 using Orvex.TandrelApp.Core;
 using Tandrel.App;
@@ -34,7 +35,7 @@ public static class Game
 
         // The server, the fonts and the window each take a while, so they start side by side.
         using var server = config is null ? new BundledServer(data, log) : null;
-        Task.Run(WarmUpText);
+        Task.Run(WarmUpDrawing);
         using var sdl = new Sdl();
         using var window = GameWindow.Open(options.Renderer);
         log.LogInformation("{Name} {Version} starts, drawing with {Renderer}.", Product.Name, Product.Version, window.Renderer);
@@ -59,6 +60,10 @@ public static class Game
         ProfileOptimization.StartProfile("startup.profile");
     }
 
-    /// <summary>The first text to be shaped pays for loading the fonts, the shaper and the Unicode tables.</summary>
-    private static void WarmUpText() => new TextLayout([new TextSpan(Product.Name)], fontSize: 44).Dispose();
+    /// <summary>The first text pays for loading the fonts and the shaper, and the first icon for the table of them all.</summary>
+    private static void WarmUpDrawing()
+    {
+        new TextLayout([new TextSpan(Product.Name)], fontSize: 44).Dispose();
+        Sprite.Icon(MaterialIconKind.Check);
+    }
 }

@@ -31,7 +31,7 @@ public abstract class Control : Component, IPressHandler, IHoverHandler
         }
     } = true;
 
-    /// <summary>The graphic that shows the state; by default the one on the control's own object. Set it while building.</summary>
+    /// <summary>The graphic that shows the state; by default the one on its own object. Set it while building.</summary>
     public Graphic? Target { get; set; }
 
     public ControlLooks Looks { get; set; } = ControlLooks.Neutral;

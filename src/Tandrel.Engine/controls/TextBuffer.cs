@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Tandrel.Engine;
 
-/// <summary>A text being edited, with a caret and a selection that never end inside what a reader sees as one character.</summary>
+/// <summary>A text being edited. Its caret and selection never split what a reader sees as one character.</summary>
 internal sealed class TextBuffer
 {
     private int _anchor;

@@ -7,6 +7,7 @@ public static class Lists
     private const float IconSize = 60;
     private const float OptionHeight = 120;
     private const float OptionInset = 16;
+    private const float OptionRadius = Fields.Radius - OptionInset / 2;
     private const float OptionsShown = 5.5f;
 
     /// <summary>
@@ -21,8 +22,8 @@ public static class Lists
         Panels.Layer(name).Holding(
                 Viewport(content),
                 Panels.Layer("IndicatorTrack").Stretched(0, Space.Gap, IndicatorWidth, Space.Gap).Holding(
-                    Panels.Box("Indicator", Palette.IdleIcon.WithAlpha(0.45f), Image.Round).Sized(IndicatorWidth, 0).At(Anchor.Right)
-                        .Inactive().As(out LayoutTransform indicator)))
+                    Panels.Box("Indicator", Palette.IdleIcon.WithAlpha(0.45f), Image.Round)
+                        .Sized(IndicatorWidth, 0).At(Anchor.Right).Inactive().As(out LayoutTransform indicator)))
             .With(new ScrollView { Content = content.Transform, Indicator = indicator });
 
     /// <summary>A dropdown with these options. Its caption is the child "Text".</summary>
@@ -36,11 +37,11 @@ public static class Lists
             .With(new T { Caption = caption, BuildList = OptionList, BuildItem = Option })
             .Where<T>(dropdown => dropdown.AddOptions(options));
 
-    /// <summary>A <see cref="PickerList"/> three items high. "Glass" marks the middle; items go into "Viewport/Content".</summary>
+    /// <summary>A <see cref="PickerList"/> three rows high. "Glass" is its middle; items go into "Viewport/Content".</summary>
     public static SceneObject Picker(string name) =>
         Fields.Frame(name).Sized(Fields.Width, 3 * OptionHeight)
             .Holding(
-                Panels.Box("Glass", Palette.BrandTint, Fields.Radius - OptionInset / 2).AcrossMiddle(0, OptionHeight, OptionInset),
+                Panels.Box("Glass", Palette.BrandTint, OptionRadius).AcrossMiddle(0, OptionHeight, OptionInset),
                 Viewport(Panels.Column("Content").As(out LayoutTransform content)))
             .With(new PickerList { Content = content });
 
@@ -57,11 +58,12 @@ public static class Lists
             new Image { Color = Palette.Panel, Radius = Fields.Radius }, Panels.DeepShadow(), new DrawCache());
 
     private static SceneObject Option(string text, bool isChosen) =>
-        Panels.Box("Option", isChosen ? Palette.BrandTint : Palette.Panel, Fields.Radius - OptionInset / 2).Sized(0, OptionHeight)
+        Panels.Box("Option", isChosen ? Palette.BrandTint : Palette.Panel, OptionRadius).Sized(0, OptionHeight)
             .With(new Button())
             .Holding(
                 OptionText(isChosen ? TextStyle.Body.Bold.In(Palette.Brand) : TextStyle.Body, Fields.Inset - OptionInset, text),
-                Panels.Icon("Mark", IconKind.Check, isChosen ? Palette.Brand : Color.Clear, IconSize).At(Anchor.Right, OptionInset));
+                Panels.Icon("Mark", IconKind.Check, isChosen ? Palette.Brand : Color.Clear, IconSize)
+                    .At(Anchor.Right, OptionInset));
 
     private static SceneObject OptionText(TextStyle style, float left, string text = "") =>
         Texts.Plain("Text", style.Left, text).Stretched(left, right: IconSize + Space.Margin);

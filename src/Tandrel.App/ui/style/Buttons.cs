@@ -24,7 +24,7 @@ public static class Buttons
 
     /// <summary>An icon with no ground of its own, for use on a panel.</summary>
     public static SceneObject Bare(string name, IconKind icon, Color? ink = null) =>
-        Panels.Disc(name, Color.Clear, Space.Touch).With(new Button()).Holding(
+        new SceneObject(name).Sized(Space.Touch).With(new Button()).Holding(
             Panels.Icon("Icon", icon, ink ?? Palette.Brand, Space.Touch * 0.6f));
 
     /// <summary>Binds the button's click while building.</summary>

@@ -10,6 +10,7 @@ public static class TandrelApp
     {
         using var scope = runtime.Enter();
         Config.Use(overlay);
+        Widgets.RegisterTemplates();
         Templates.Register(AvatarChooser.EntryTemplate, AvatarChooser.BuildEntry);
         Templates.Register(CircularChartItem.TemplatePath, CircularChart.BuildSegment);
         Scene.Register(MainScene.Index, MainScene.Build);

@@ -1,0 +1,32 @@
+using System.Globalization;
+
+namespace _Scripts.UIElements;
+
+/// <summary>Marks every whole value of the slider on its object.</summary>
+/// <param name="delimiterContainer">A row as wide as the slider that shares its width equally.</param>
+/// <param name="delimiterTemplate">A mark that stays at the left of whatever width it is given.</param>
+public sealed class SliderWithDelimiters(SceneObject delimiterContainer, Func<SceneObject> delimiterTemplate) : Component
+{
+    public static readonly Color DefaultDelimiterColor = Color.FromBytes(122, 171, 221);
+
+    protected override void OnFirstFrame()
+    {
+        var slider = Object.Get<Slider>();
+        delimiterContainer.DestroyChildren();
+
+        // The row is made one step longer than the slider, so that its last cell begins where the slider ends.
+        var sample = delimiterTemplate().Transform;
+        var halfMark = (int)(sample.Width * 0.5f * sample.LocalScale.X);
+        var step = slider.MaxValue > slider.MinValue ? Transform.Width / (slider.MaxValue - slider.MinValue) : 0;
+        var row = delimiterContainer.Get<HorizontalLayoutGroup>();
+        row.Padding = row.Padding with { Left = -halfMark, Right = (int)(halfMark - step) };
+
+        for (var value = (int)slider.MinValue; value <= (int)slider.MaxValue; value++)
+        {
+            var delimiter = delimiterTemplate();
+            delimiter.Name = value.ToString(CultureInfo.InvariantCulture);
+            delimiter.GetBelow<Graphic>().Color = DefaultDelimiterColor;
+            delimiter.SetParent(delimiterContainer);
+        }
+    }
+}

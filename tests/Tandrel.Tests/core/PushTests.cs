@@ -1,0 +1,46 @@
+namespace Tandrel.Tests.CoreServices;
+
+public class PushTests
+{
+    [Fact]
+    public async Task A_teammates_quest_reaches_the_player_even_after_a_reload_and_a_server_restart()
+    {
+        await using var game = new CoreGame();
+        await game.StartJoined();
+        await game.Reloading(game.State.ResetApp);
+        await game.Pass(3);
+        await game.Run(() => game.State.JoinChallengePayload("creativity"));
+        await game.Run(game.State.PushTokenAuthorize);
+        var client = PushClient.Instance;
+        List<PushMessage> received = [];
+        client.MessageReceived += (_, message) => received.Add(message);
+
+        await game.StopServer();
+        await game.UntilWoken(() => client.CurrentStatus == PushClient.Status.Unreachable);
+        await game.StartServer();
+        await game.UntilWoken(() => client.CurrentStatus == PushClient.Status.Available);
+        var teammate = await game.AddTeammate();
+        await teammate.PlayUntil(answer => answer.quests.Concat(answer.missions).Any(quest => quest.Completed));
+
+        await game.UntilWoken(() => received.Count > 0);
+        Assert.NotEmpty(received[0].Data!["title"]!);
+        Assert.DoesNotContain(game.Log.Lines, line => line.Contains(client.DeviceToken));
+
+        await game.Restart();
+        Assert.Equal(client.DeviceToken, PushClient.Instance.DeviceToken);
+    }
+
+    [Fact]
+    public async Task A_backend_without_a_stream_is_reported_and_does_not_hold_up_the_start()
+    {
+        await using var game = new CoreGame();
+        await game.StartServer();
+        game.Configure($$"""{"BackendConnectionConfig": {"BaseUrls": {"Dev": "{{game.Server.Address}}api/older/"} } }""");
+        game.Network.Answer("gamestate/version", "1.0.0");
+        await game.Start();
+
+        Assert.IsType<WelcomeView>(game.CurrentView);
+        await game.UntilWoken(() => PushClient.Instance.CurrentStatus == PushClient.Status.Unavailable);
+        Assert.Contains(game.Log.Lines, line => line.StartsWith("Could not resolve all dependencies of the push client"));
+    }
+}

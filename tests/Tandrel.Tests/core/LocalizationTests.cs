@@ -106,6 +106,22 @@ public class LocalizationTests
         Assert.Equal("好的", game.Text("ok"));
     }
 
+    [Theory]
+    [InlineData(false, "later***")]
+    [InlineData(true, "later")]
+    public async Task A_dropdown_made_later_keeps_its_keys_and_follows_the_language(bool onlyFirst, string second)
+    {
+        await using var game = new CoreGame();
+        await game.StartIdle();
+        var dropdown = new Dropdown { Options = { "ok", "later" } };
+        Scene.Add(new SceneObject("Choice").With(dropdown, new DropdownLocalization { localizeOnlyFirst = onlyFirst }));
+        Assert.Equal(["OK", second], dropdown.Options);
+
+        game.Context.Config.Language.Language = "Zh";
+        await game.Run(() => game.Context.LoadLocalization());
+        Assert.Equal(["好的", second], dropdown.Options);
+    }
+
     [Fact]
     public void Every_packaged_text_exists_in_all_three_languages()
     {

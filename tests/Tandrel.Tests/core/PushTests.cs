@@ -18,9 +18,11 @@ public class PushTests
         await game.StopServer();
         await game.UntilWoken(() => client.CurrentStatus == PushClient.Status.Unreachable);
         await game.StartServer();
+        await game.Pass(60);
         await game.UntilWoken(() => client.CurrentStatus == PushClient.Status.Available);
         var teammate = await game.AddTeammate();
-        await teammate.PlayUntil(answer => answer.quests.Concat(answer.missions).Any(quest => quest.Completed));
+        var completedBefore = (await teammate.Fetch()).QuestStates.Count(quest => quest.Completed);
+        await teammate.PlayUntil(answer => answer.quests.Count(quest => quest.Completed) > completedBefore);
 
         await game.UntilWoken(() => received.Count > 0);
         Assert.NotEmpty(received[0].Data!["title"]!);

@@ -45,6 +45,23 @@ public class UtilityTests
     }
 
     [Fact]
+    public async Task A_refilled_picker_starts_at_its_first_item()
+    {
+        await using var host = new TestHost();
+        var helper = new PickerScrollViewHelper();
+        await host.Show(Lists.Picker("Teams").With(helper));
+        helper.AddMultipleItems(["Owls", "Larks"]);
+        await host.Player.Tap("Larks");
+        Assert.Equal("Larks", helper.pickerScrollView.SelectedItem!.Name);
+
+        helper.RemoveAllItems();
+        helper.AddMultipleItems(["Foxes", "Hares"]);
+        await host.Pass(1);
+        Assert.Equal("Foxes", helper.pickerScrollView.SelectedItem!.Name);
+        Assert.Equal(["Foxes", "Hares"], host.Player.VisibleTexts);
+    }
+
+    [Fact]
     public async Task Grid_cells_share_the_width()
     {
         await using var host = new TestHost();

@@ -5,7 +5,7 @@ public abstract class LocalizedComponent : Component
 {
     private ILocalizationProvider? _provider;
 
-    protected static ILocalizationProvider Texts => TandrelAppContext.Instance.LocalizationManager;
+    protected static ILocalizationProvider Provider => TandrelAppContext.Instance.LocalizationManager;
 
     /// <summary>Follows the provider's loads from now on. Further calls do nothing.</summary>
     public void Init()
@@ -13,7 +13,7 @@ public abstract class LocalizedComponent : Component
         if (_provider is not null)
             return;
 
-        _provider = Texts;
+        _provider = Provider;
         _provider.LocalizationLoaded += OnLocalizationLoaded;
     }
 

@@ -23,6 +23,6 @@ public sealed class TextLocalization(string localizationKey = "") : LocalizedCom
     public override void SetLocalizedContent()
     {
         if (!string.IsNullOrEmpty(LocalizationKey))
-            Label.Text = OverrideText.Length > 0 ? OverrideText : Texts.GetLocalizedText(LocalizationKey);
+            Label.Text = OverrideText.Length > 0 ? OverrideText : Provider.GetLocalizedText(LocalizationKey);
     }
 }

@@ -49,11 +49,11 @@ public sealed partial class BackendController
     internal Task<bool> RemoveUserData(int userId, Guid userGuid) =>
         PostForConfirmation(Url($"users/removeuserdata/{userId}"), new() { { "guid", userGuid.ToString() } });
 
-    /// <summary>Any successful answer confirms, except a web page: that is a network's log-in portal, not the backend.</summary>
+    /// <summary>Any successful answer confirms, except a web page, which didn't come from the backend.</summary>
     private static async Task<bool> PostForConfirmation(string url, FormFields form)
     {
         var (success, text) = await WebRequestHelper.Post(url, form);
-        if (!text.AsSpan().TrimStart().StartsWith('<'))
+        if (!TextAnswer.IsWebPage(text))
             return success;
 
         WebRequestHelper.ReportFailure(url, "The answer is a web page.");

@@ -28,7 +28,8 @@ public sealed partial class ObjectStorageHelper : Component
     /// <summary>Uploads the bytes, and tells whether the store accepted them.</summary>
     public async Task<bool> PutObject(byte[] content, string path)
     {
-        if (RelativePath.IsSafe(path) && await Send(HttpMethod.Put, UrlOf(path), content) is { IsSuccess: true })
+        var answer = RelativePath.IsSafe(path) ? await Send(HttpMethod.Put, UrlOf(path), content) : null;
+        if (answer is { IsSuccess: true } && !TextAnswer.IsWebPage(answer.Text))
             return true;
 
         Log.Error("[Object Storage] Failure putting object. Path: " + LogMask.Apply(path));

@@ -129,7 +129,10 @@ public sealed class PushClient
 
     private void Report(Status status)
     {
+        var changed = _status != status;
         _status = status;
+        if (changed)
+            _runtime.Post(() => Log.Info($"Push messages: {status}"));
         _firstAttempt.TrySetResult();
     }
 

@@ -13,6 +13,7 @@ public static class TandrelApp
         Widgets.RegisterTemplates();
         Templates.Register(AvatarChooser.EntryTemplate, AvatarChooser.BuildEntry);
         Templates.Register(CircularChartItem.TemplatePath, CircularChart.BuildSegment);
+        CardTemplates.Register();
         Scene.Register(MainScene.Index, MainScene.Build);
         Scene.Load(MainScene.Index);
     }

@@ -1,7 +1,7 @@
 namespace Views;
 
 /// <summary>The error screen.</summary>
-public sealed class ReconnectView : BaseView
+public sealed partial class ReconnectView : BaseView
 {
     public enum ErrorType
     {

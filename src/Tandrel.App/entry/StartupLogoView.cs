@@ -1,7 +1,9 @@
 namespace _Scripts.Views;
 
 /// <summary>Shows the company's logo before the welcome screen.</summary>
-public sealed class StartupLogoView : BaseView
+public sealed partial class StartupLogoView : BaseView
 {
-    public bool LogoFileExists() => File.Exists(TandrelAppContext.Instance.FileSystemUserDataStorage.StartupLogoFileLocation);
+    public override bool IsBackTarget => false;
+
+    public bool LogoFileExists() => File.Exists(TandrelContext.FileSystemUserDataStorage.StartupLogoFileLocation);
 }

@@ -1,4 +1,4 @@
 namespace Views;
 
 /// <summary>The first screen: logs a known player in, or offers a new game.</summary>
-public sealed class WelcomeView : BaseView;
+public sealed partial class WelcomeView : BaseView;

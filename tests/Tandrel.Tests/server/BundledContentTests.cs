@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using SkiaSharp;
 using Tandrel.Server.Content;
+using Card = Tandrel.Server.Content.Card;
 
 namespace Tandrel.Tests;
 

@@ -1,7 +1,7 @@
 namespace Views;
 
 /// <summary>Asks a card's feedback question.</summary>
-public sealed class FeedbackView : BaseView
+public sealed partial class FeedbackView : BaseView
 {
     public enum FeedbackTypes
     {
@@ -10,4 +10,8 @@ public sealed class FeedbackView : BaseView
         OPEN_ANSWER = 2,
         NUMBERLINE_ANSWER = 3,
     }
+
+    public override bool IsBackTarget => false;
+
+    public override void OnBackKey() => ReturnButton.Instance.Press();
 }

@@ -12,4 +12,11 @@ public sealed partial class HandView : BaseView
     }
 
     public HandState State { get; set; }
+
+
+    public static HandView Instance => Registry.GetView<HandView>();
+
+    public void OnDiscardConfirmed()
+    {
+    }
 }

@@ -1,0 +1,4 @@
+namespace Views;
+
+/// <summary>The ranking of all teams.</summary>
+public sealed partial class TeamScoreView : BaseView;

@@ -1,0 +1,48 @@
+namespace _Scripts.Buttons;
+
+using Buttons = Orvex.TandrelApp.Style.Buttons;
+
+/// <summary>The round button at the top left that leads back from a screen.</summary>
+public sealed class ReturnButton : TandrelPatternBase<ReturnButton>
+{
+    private BaseView? _target;
+    private Tween? _fade;
+    private bool _isOffered;
+
+    public Button Button => field ??= Object.Get<Button>();
+
+    private static ViewsController Registry => TandrelAppContext.Instance.Views;
+
+    /// <summary>It starts active but transparent, because a single instance is looked for among the active objects.</summary>
+    public static SceneObject Build()
+    {
+        var self = new ReturnButton();
+        return Buttons.Round("ReturnButton", IconKind.ArrowLeft).At(Anchor.TopLeft, Space.Margin, Space.Margin)
+            .With(self, new DisplayGroup { Alpha = 0 }).OnClick(self.Press);
+    }
+
+    public void Activate(BaseView? view)
+    {
+        _target = view;
+        Offer(true, Timings.FadeInDuration);
+    }
+
+    public void Deactivate() => Offer(false, Timings.FadeOutDuration);
+
+    /// <summary>Puts the button away for a while and back, at once. A screen that has no return button doesn't get one so.</summary>
+    public void SetActive(bool active) => Object.Active = active && _isOffered;
+
+    /// <summary>Does what a click does: opens the target, unless the current screen can't be left right now.</summary>
+    public void Press()
+    {
+        if (_isOffered && Registry.CurrentlyActiveView is not { BlocksWaysBack: true })
+            Registry.Activate<BaseView>(_target);
+    }
+
+    private void Offer(bool isOffered, float fadeSeconds)
+    {
+        Object.Active = _isOffered = isOffered;
+        _fade?.Kill();
+        _fade = Object.Get<DisplayGroup>().FadeTo(isOffered ? 1 : 0, fadeSeconds).Eased(Curve.Linear);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Orvex.TandrelApp.Style;
+
+/// <summary>The canvases that lie above the screens, and above an open dropdown, whose order is 10.</summary>
+public static class SortOrders
+{
+    public const int Dialog = 20;
+    public const int LoadingOverlay = 30;
+}

@@ -1,0 +1,6 @@
+namespace Vornik.UI.Core;
+
+public interface IDefaultable
+{
+    void SetToDefault();
+}

@@ -1,0 +1,6 @@
+namespace VornikUI.Elements.Core;
+
+public interface IPopulateable
+{
+    void Populate<T>(T data);
+}

@@ -1,0 +1,105 @@
+namespace _Scripts.UIElements;
+
+/// <summary>The one modal dialog. It shows requests one at a time, in the order in which they came.</summary>
+public sealed partial class PopUp : BaseBehaviour, IAppComponent
+{
+    private const float _tweenDuration = 0.5f;
+    private const string DefaultConfirmKey = "ok";
+    private const string DefaultCancelKey = "cancel";
+
+    private static readonly RunLocal<PopUp> Published = new();
+
+    private readonly Queue<(PopUpNotificationInfo Info, bool SkipLocalization)> _queue = new();
+    private bool _popupActive;
+    private Tween? _slide;
+
+    public static PopUp Instance => Published.Value;
+
+    /// <summary>A request is on screen or sliding out.</summary>
+    public bool IsShown => _popupActive;
+
+    public void Init()
+    {
+        Published.Value = this;
+        _popUpCanvas.Enabled = false;
+        Gestures.BlockWhile(() => IsShown);
+    }
+
+    /// <summary>A request with the title and the text of one that is waiting is dropped.</summary>
+    /// <param name="skipLocalization">The title and the text are shown as they are, instead of being taken as keys.</param>
+    public void Queue(PopUpNotificationInfo notificationInfo, bool skipLocalization = false)
+    {
+        if (_queue.Any(waiting => waiting.Info.Title == notificationInfo.Title && waiting.Info.Text == notificationInfo.Text))
+            return;
+        _queue.Enqueue((notificationInfo, skipLocalization));
+        ShowFromQueue();
+    }
+
+    /// <summary>Shows the next request, unless one is on screen.</summary>
+    public void ShowFromQueue()
+    {
+        if (!_popupActive && _queue.TryDequeue(out var next))
+            Show(next.Info, next.SkipLocalization);
+    }
+
+    private static void Write(TextLocalization target, string keyOrText, bool isRaw)
+    {
+        target.Label.IsLiteral = isRaw;
+        target.Label.Text = isRaw ? keyOrText : "";
+        target.LocalizationKey = isRaw ? "" : keyOrText;
+    }
+
+    private void Show(PopUpNotificationInfo notificationInfo, bool skipLocalization)
+    {
+        _popupActive = _popUpCanvas.Enabled = true;
+
+        // A field behind the dialog would otherwise go on taking keys, and Enter would submit it again.
+        Keyboard.Focus = null;
+
+        var (info, asks) = (notificationInfo, !notificationInfo.JustAccept);
+        Write(_title, info.Title, skipLocalization);
+        Write(_message, info.Text, skipLocalization);
+        Offer(_rightConfirmBtn, asks, info.RightConfirmTxt, DefaultConfirmKey, info.RightConfirmClick);
+        Offer(_cancelBtn, asks, info.CancelTxt, DefaultCancelKey, info.CancelClick);
+        Offer(_centerConfirmBtn, !asks, info.CenterConfirmTxt, DefaultConfirmKey, info.CenterConfirmClick);
+
+        _window.Position = _hidePosition.Position;
+        SlideTo(_showPosition);
+        _curtain.FadeIn(_tweenDuration);
+    }
+
+    private void Offer(Button button, bool isOffered, string captionKey, string defaultKey, Action? action)
+    {
+        button.Object.Active = isOffered;
+        button.Object.GetBelow<TextLocalization>().LocalizationKey = string.IsNullOrEmpty(captionKey) ? defaultKey : captionKey;
+        button.Interactable = true;
+        button.RemoveClickActions();
+        button.Clicked += () => Hide(action);
+    }
+
+    private void Hide(Action? callback)
+    {
+        _rightConfirmBtn.Interactable = _cancelBtn.Interactable = _centerConfirmBtn.Interactable = false;
+        if (_queue.Count == 0)
+            _curtain.FadeOut(_tweenDuration);
+
+        SlideTo(_hidePosition).OnComplete(() =>
+        {
+            _popupActive = _popUpCanvas.Enabled = false;
+            try
+            {
+                callback?.Invoke();
+            }
+            finally
+            {
+                ShowFromQueue();
+            }
+        });
+    }
+
+    private Tween SlideTo(LayoutTransform anchor)
+    {
+        _slide?.Kill();
+        return _slide = _window.MoveTo(anchor.Position, _tweenDuration).Eased(Curve.InCubic);
+    }
+}

@@ -3,7 +3,7 @@ namespace Tandrel.App;
 /// <summary>The game's one entry point, for the desktop program and for the tests alike.</summary>
 public static class TandrelApp
 {
-    /// <summary>Registers the game's templates and scenes with a fresh runtime, whose first step then loads the main scene.</summary>
+    /// <summary>Registers the templates and scenes with a fresh runtime, whose first step then loads the main scene.</summary>
     /// <param name="overlay">The deployment's settings: at least where the backend and the object store are.</param>
     /// <exception cref="ConfigException">The game can't start with these settings.</exception>
     public static void Start(Runtime runtime, ConfigOverlay overlay)

@@ -68,7 +68,8 @@ public sealed class Teammate(HttpClient http, Uri api)
     private async Task<CardActionPayload> Report(CardState? card, CardPlayState newState)
     {
         card ??= await FirstCard();
-        var form = new FormFields { { "cardStateId", $"{card.Id}" }, { "newCardState", $"{newState:D}" }, { "sliderFeedback", "0" } };
+        var form =
+            new FormFields { { "cardStateId", $"{card.Id}" }, { "newCardState", $"{newState:D}" }, { "sliderFeedback", "0" } };
         return BackendJson.Read<CardActionPayload>(await Send($"gamestate/{Key}/card_play", form));
     }
 

@@ -39,7 +39,7 @@ public class TestGame : TestHost
     /// <summary>Lays settings over the configuration from the next start on, written as for the program's --config.</summary>
     public void Configure(string json) => _settings = _settings.With(ConfigOverlay.Parse(json));
 
-    /// <summary>Changes a file of the server's content, such as "challenges.json", for this game alone. Call it before the start.</summary>
+    /// <summary>Before the start: changes a file of the server's content, such as "challenges.json", for this game.</summary>
     public void EditContent(string file, Action<JsonNode> edit)
     {
         if (_contentFolder == BundledContent)
@@ -73,7 +73,7 @@ public class TestGame : TestHost
         await Start();
     }
 
-    /// <summary>Joins on the server and makes that player this installation's. The result can play cards before the start.</summary>
+    /// <summary>Joins on the server and makes that player this installation's. The result can play before the start.</summary>
     public async Task<Teammate> Enrol(string code = "creativity", string name = "Night Owl", string language = "En")
     {
         var self = await AddTeammate(code, name, language);
@@ -108,7 +108,8 @@ public class TestGame : TestHost
     /// <summary>Starts the server; after <see cref="StopServer"/>, with the same data at the same address.</summary>
     public async Task StartServer()
     {
-        var options = new ServerOptions { DataDirectory = Folder["server"], ContentDirectory = _contentFolder, TimeProvider = Clock };
+        var options =
+            new ServerOptions { DataDirectory = Folder["server"], ContentDirectory = _contentFolder, TimeProvider = Clock };
         _server = await TandrelServer.StartAsync(_server is null ? options : options with { Urls = _server.Address.ToString() });
         _isServerRunning = true;
     }

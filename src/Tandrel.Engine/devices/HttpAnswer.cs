@@ -13,11 +13,13 @@ public sealed record HttpAnswer(HttpStatusCode Status, byte[] Body, HttpHeaders?
     {
         get
         {
-            var named = Encoding.GetEncodings().FirstOrDefault(known => known.Name.Equals(CharSet, StringComparison.OrdinalIgnoreCase));
+            var named = Encoding.GetEncodings()
+                .FirstOrDefault(known => known.Name.Equals(CharSet, StringComparison.OrdinalIgnoreCase));
             return (named?.GetEncoding() ?? Encoding.UTF8).GetString(Body).TrimStart('\uFEFF');
         }
     }
 
     /// <summary>The header's value as it came, or null.</summary>
-    public string? Header(string name) => Headers?.NonValidated.TryGetValues(name, out var values) == true ? values.ToString() : null;
+    public string? Header(string name) =>
+        Headers?.NonValidated.TryGetValues(name, out var values) == true ? values.ToString() : null;
 }

@@ -19,7 +19,8 @@ internal sealed class PreferenceFile
 
     public bool Has(string key) => _values.ContainsKey(key);
 
-    public T Get<T>(string key, T fallback) => _values[key] is JsonValue stored && stored.TryGetValue(out T? value) ? value : fallback;
+    public T Get<T>(string key, T fallback) =>
+        _values[key] is JsonValue stored && stored.TryGetValue(out T? value) ? value : fallback;
 
     public void Set(string key, JsonValue value)
     {

@@ -87,7 +87,8 @@ internal sealed class SaveFileCodec(byte[] secret)
 
         var content = new byte[stored.Length - HeaderSize];
         using var aes = new AesGcm(secret, TagSize);
-        aes.Decrypt(stored[..NonceSize], stored[HeaderSize..], stored[NonceSize..HeaderSize], content, Encoding.UTF8.GetBytes(key));
+        aes.Decrypt(
+            stored[..NonceSize], stored[HeaderSize..], stored[NonceSize..HeaderSize], content, Encoding.UTF8.GetBytes(key));
         return content;
     }
 }

@@ -23,6 +23,7 @@ public static partial class SaveFiles
     public static Task<Texture?> LoadImage(string key)
     {
         var (path, codec) = (PathOf(key), Codec.Value);
-        return Background.Run(() => codec.Unpack(key, File.ReadAllBytes(path), DefaultSettings) is { } bytes ? Texture.Decode(bytes) : null);
+        return Background.Run(() =>
+            codec.Unpack(key, File.ReadAllBytes(path), DefaultSettings) is { } bytes ? Texture.Decode(bytes) : null);
     }
 }

@@ -80,7 +80,7 @@ public static partial class SaveFiles
         ?? throw new ArgumentException($"\"{key}\" names no file inside the data folder.", nameof(key));
 
     private static string? PackagedPath(string key) =>
-        RelativePath.Resolve(Path.Combine(Options.ResourceFolder, PackagedFolder), key + ".json");
+        RelativePath.Resolve(Resources.FullPath(PackagedFolder), key + ".json");
 
     private static bool IsSaved(string key, SaveSettings settings) => settings.Location == SaveLocation.File
         ? File.Exists(RelativePath.Resolve(Options.DataFolder, key))

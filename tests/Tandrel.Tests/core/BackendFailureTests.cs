@@ -89,7 +89,8 @@ public class BackendFailureTests
         }
         Assert.Null(game.ShownError);
 
-        Task<(ResponseStatus, string?)> Check(string code) => game.Run(() => game.State.ValidateTeamCodeAndGetOrganizationName(code));
+        Task<(ResponseStatus, string?)> Check(string code) =>
+            game.Run(() => game.State.ValidateTeamCodeAndGetOrganizationName(code));
     }
 
     [Fact]
@@ -102,7 +103,8 @@ public class BackendFailureTests
         game.Network.Answer("habits/", "[]");
         Assert.Empty((await game.Run(() => game.Backend.GetHabits()))!);
 
-        game.Network.Answer("habits/", """[{"Title": "Walk", "imageFileName": " w "}, {"title": "ätmen", "imageFileName": "\ta"}]""");
+        game.Network.Answer(
+            "habits/", """[{"Title": "Walk", "imageFileName": " w "}, {"title": "ätmen", "imageFileName": "\ta"}]""");
         await game.Run(() => game.Backend.GetHabits());
         var habits = await game.Run(() => game.Backend.GetHabits());
         Assert.Equal(["\ta", "w"], habits!.Select(habit => habit.imageFileName));

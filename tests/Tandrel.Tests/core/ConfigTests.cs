@@ -2,7 +2,8 @@ namespace Tandrel.Tests.CoreServices;
 
 public class ConfigTests
 {
-    private const string Deployment = """{"ObjectStorageConfig": {"AccessKey": "a", "SecretKey": "s", "Host": "https://store.test/"}}""";
+    private const string Deployment =
+        """{"ObjectStorageConfig": {"AccessKey": "a", "SecretKey": "s", "Host": "https://store.test/"}}""";
 
     [Theory]
     [InlineData("""{"Quiz": {}}""", "Quiz is not a configuration asset")]
@@ -10,12 +11,14 @@ public class ConfigTests
     [InlineData("""{"QuizConfig": {"showAlway": true}}""", "QuizConfig.showAlway is not a known field")]
     [InlineData("""{"QuizConfig": {"showAlways": "yes"}}""", "QuizConfig.showAlways has a value of the wrong type")]
     [InlineData("""{"ObjectStorageConfig": {"Region": null}}""", "ObjectStorageConfig.Region has a value of the wrong type")]
-    [InlineData("""{"LanguageConfig": {"DefaultLanguage": "Fr"}}""", "LanguageConfig.DefaultLanguage has a value of the wrong type")]
+    [InlineData("""{"LanguageConfig": {"DefaultLanguage": "Fr"}}""",
+        "LanguageConfig.DefaultLanguage has a value of the wrong type")]
     [InlineData("""{"LanguageConfig": {"Language": "De"}}""", "LanguageConfig.Language is not a known field")]
     [InlineData("""{"CardRarityConfig": {"rarityConfigs": [{"glow": ""}]}}""", "rarityConfigs[0].glow is not a known field")]
     [InlineData("""{"BackendConnectionConfig": {"BaseUrls": {"Moon": ""}}}""", "BaseUrls.Moon")]
     [InlineData("""{"BackendConnectionConfig": {"CurrentWebApiUrl": "Prod"}}""", "BaseUrls.Prod must be an http")]
-    [InlineData("""{"BackendConnectionConfig": {"LocalizationProvider": "TeamState"}}""", "LocalizationProvider names no provider")]
+    [InlineData("""{"BackendConnectionConfig": {"LocalizationProvider": "TeamState"}}""",
+        "LocalizationProvider names no provider")]
     [InlineData("""{"ObjectStorageConfig": {"Host": "https://store.test"}}""", "Host must be an http or https address that ends")]
     [InlineData("""{"ObjectStorageConfig": {"SecretKey": ""}}""", "SecretKey is missing")]
     [InlineData("""{"LocalStorageConfig": {"cacheFolderName": ".."}}""", "cacheFolderName must lie inside")]
@@ -27,14 +30,16 @@ public class ConfigTests
         File.WriteAllText(host.Folder["client.json"], json);
 
         var error = Assert.Throws<ConfigException>(() =>
-            TandrelApp.Start(host.Runtime, ConfigOverlay.Parse(Deployment).With(ConfigOverlay.FromFile(host.Folder["client.json"]))));
+            TandrelApp.Start(
+                host.Runtime, ConfigOverlay.Parse(Deployment).With(ConfigOverlay.FromFile(host.Folder["client.json"]))));
         Assert.Contains(complaint, error.Message);
         Assert.DoesNotContain('\n', error.Message);
     }
 
     [Fact]
     public void A_missing_file_is_named() =>
-        Assert.Contains("nowhere.json can't be read", Assert.Throws<ConfigException>(() => ConfigOverlay.FromFile("nowhere.json")).Message);
+        Assert.Contains(
+            "nowhere.json can't be read", Assert.Throws<ConfigException>(() => ConfigOverlay.FromFile("nowhere.json")).Message);
 
     [Theory]
     [InlineData("test-device", "http://10.0.0.7:5123/api/")]

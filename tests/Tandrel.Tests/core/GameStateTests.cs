@@ -8,12 +8,14 @@ public class GameStateTests
 {
     private const string SmallGameState = """
         {"item1": {"status": 0}, "item2": {
-          "OrganizationCode": "a/b?c", "Superpowers": [], "TotalSings": {}, "ChallengeData": {"HasEnded": null, "HasStarted": true},
+          "OrganizationCode": "a/b?c", "Superpowers": [], "TotalSings": {},
+          "ChallengeData": {"HasEnded": null, "HasStarted": true},
           "QuestStates": null, "SomethingNew": 1,
           "User": {"Id": 7, "UserName": null, "Language": "De", "LevelId": 12, "ChallengeState": {
             "TeamStateId": 5, "JoinedChallengeAtDateTime": "2026-01-02T10:00:00+02:00",
             "Challenge": {"ContinueCode": "next", "LastPlayableLevel": 1, "Levels": [
-              {"Id": 13, "LevelNumber": 3}, {"Id": 10, "LevelNumber": -1}, {"Id": 11, "LevelNumber": 1}, {"Id": 12, "LevelNumber": 2}]},
+              {"Id": 13, "LevelNumber": 3}, {"Id": 10, "LevelNumber": -1},
+              {"Id": 11, "LevelNumber": 1}, {"Id": 12, "LevelNumber": 2}]},
             "CardStates": [
               {"Id": 1, "State": 1, "PositionInHand": 2}, {"Id": 2, "State": 3, "PlayedAtLevelNumber": 1},
               {"Id": 3, "State": 1, "PositionInHand": 0}, {"Id": 4, "State": 2, "PlayedAtLevelNumber": 1}]}}}}
@@ -72,7 +74,8 @@ public class GameStateTests
         await game.Run(() => state.RefreshTimeline(1, userOnly: true, teamOnly: false));
         game.Do(() => MetricEvent.Instance.Track("ping"));
         await game.Frames();
-        Assert.All(["localizedstrings", "timelineevents", "metricevents"], path => Assert.Single(game.Network.Sent(path + "/a%2Fb%3Fc")));
+        Assert.All(["localizedstrings", "timelineevents", "metricevents"],
+            path => Assert.Single(game.Network.Sent(path + "/a%2Fb%3Fc")));
     }
 
     [Theory]
@@ -168,7 +171,8 @@ public class GameStateTests
         List<QuestState> quests =
         [
             new() { Id = 1, Expired = true }, new() { Id = 7 }, new() { Id = 9, Expired = true, Completed = true },
-            new() { Id = 2, Completed = true, Title = "#2 Walk" }, new() { Id = 4, Completed = true, Title = "#10 Run" }, new() { Id = 3 },
+            new() { Id = 2, Completed = true, Title = "#2 Walk" },
+            new() { Id = 4, Completed = true, Title = "#10 Run" }, new() { Id = 3 },
         ];
         quests.Sort();
         Assert.Equal([3, 7, 4, 2, 9, 1], quests.Select(quest => quest.Id));
@@ -187,7 +191,9 @@ public class GameStateTests
         ];
 
         Assert.All(cases, left => Assert.Equal(
-            $"{left.Number} {game.Text(left.Key)}", new QuestState { EndDate = Time.UtcNow.AddSeconds(left.Seconds) }.TimeLeft()));
-        Assert.Equal(game.Text("missions_and_quests_quest_expired"), new QuestState { Expired = true, Completed = true }.TimeLeft());
+            $"{left.Number} {game.Text(left.Key)}",
+            new QuestState { EndDate = Time.UtcNow.AddSeconds(left.Seconds) }.TimeLeft()));
+        Assert.Equal(
+            game.Text("missions_and_quests_quest_expired"), new QuestState { Expired = true, Completed = true }.TimeLeft());
     }
 }

@@ -60,7 +60,8 @@ public class LocalDataTests
         await game.Pass(1);
 
         Assert.NotEqual(key, game.Key);
-        Assert.Equal(["balance", "Night Owl", Teammate.Avatar], new[] { "ContinueCode", "UserName", "AvatarPath" }.Select(name => Preferences.GetString(name)));
+        Assert.Equal(["balance", "Night Owl", Teammate.Avatar],
+            new[] { "ContinueCode", "UserName", "AvatarPath" }.Select(name => Preferences.GetString(name)));
         Assert.False(Preferences.HasKey(PrefKeys.TopCardIndex));
     }
 
@@ -74,7 +75,8 @@ public class LocalDataTests
         HabitsController.Instance.DeleteHabitAt(1);
         HabitsController.Instance.DeleteNonExistentHabits(null);
         HabitsController.Instance.DeleteNonExistentHabits([]);
-        HabitsController.Instance.DeleteNonExistentHabits([new() { id = 1 }, new() { id = 3 }, new() { id = 4 }, new() { id = 5 }]);
+        HabitsController.Instance.DeleteNonExistentHabits(
+            [new() { id = 1 }, new() { id = 3 }, new() { id = 4 }, new() { id = 5 }]);
         await host.RestartRuntime();
 
         Assert.Equal([(4, 5), (0, 3), (0, 1)], HabitsController.Instance.SelectedHabits);

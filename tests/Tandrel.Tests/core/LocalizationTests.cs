@@ -35,7 +35,8 @@ public class LocalizationTests
             [{"key": "ok", "En": "Fine"}, {"Key": "lines", "En": "a\\nb\\!"}, {"Key": "empty", "De": "leer"}, {"En": "No key"}]
             """);
         Assert.True(await Load());
-        Assert.Equal(["Fine", "a\nb!", "not set.", "gone***", "NULL"], new[] { "ok", "lines", "empty", "gone", null! }.Select(game.Text));
+        Assert.Equal(["Fine", "a\nb!", "not set.", "gone***", "NULL"],
+            new[] { "ok", "lines", "empty", "gone", null! }.Select(game.Text));
 
         foreach (var broken in new[] { "<html>", "null", "{}" })
         {
@@ -125,8 +126,10 @@ public class LocalizationTests
     [Fact]
     public void Every_packaged_text_exists_in_all_three_languages()
     {
-        var texts = JsonNode.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources/Texts/localization_general.json")))!;
+        var texts = JsonNode.Parse(
+            File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Resources/Texts/localization_general.json")))!;
         Assert.DoesNotContain(
-            texts.AsObject(), text => LanguageSelectionDropdown.Codes.Any(code => string.IsNullOrEmpty((string?)text.Value![code])));
+            texts.AsObject(),
+            text => LanguageSelectionDropdown.Codes.Any(code => string.IsNullOrEmpty((string?)text.Value![code])));
     }
 }

@@ -24,7 +24,8 @@ public class ObjectStoreTests
     [InlineData("GET", "?prefix=J&max-keys=2", null, null, "34b48302e7b5fa45bde8084f4b7868a86f0a534bc59db6670ed5711ef69dc6f7")]
     [InlineData("PUT", "test$file.text", "x-amz-storage-class", "REDUCED_REDUNDANCY",
         "98ad721746da40c64f1a55b78f14c238d841ea1380cd77a1b5971af0ece108bd")]
-    public async Task The_signer_matches_the_published_examples(string method, string path, string? header, string? value, string signature)
+    public async Task The_signer_matches_the_published_examples(
+        string method, string path, string? header, string? value, string signature)
     {
         await using var host = new TestHost();
         var exampleTime = new DateTime(2013, 5, 24);
@@ -33,12 +34,14 @@ public class ObjectStoreTests
         if (header is not null)
             request.Headers.Add(header, value);
         if (method == "PUT")
-            (request.Content, request.Headers.Date) = (new StringContent("Welcome to Amazon S3."), new DateTimeOffset(exampleTime, default));
+            (request.Content, request.Headers.Date) =
+                (new StringContent("Welcome to Amazon S3."), new DateTimeOffset(exampleTime, default));
 
         await signer.Sign(request, "us-east-1", timeOffset: exampleTime - Time.UtcNow);
 
         var authorization = request.Headers.NonValidated["Authorization"].ToString();
-        Assert.StartsWith("AWS4-HMAC-SHA256 Credential=AKIAIOSFODNN7EXAMPLE/20130524/us-east-1/s3/aws4_request, SignedHeaders=", authorization);
+        Assert.StartsWith(
+            "AWS4-HMAC-SHA256 Credential=AKIAIOSFODNN7EXAMPLE/20130524/us-east-1/s3/aws4_request, SignedHeaders=", authorization);
         Assert.EndsWith(", Signature=" + signature, authorization);
     }
 
@@ -53,7 +56,8 @@ public class ObjectStoreTests
         var sent = game.Network.Requests[^1];
         Assert.EndsWith("/UserGenerated/Photos/Tom%20%26%20J%C3%A9r%C3%B4me%20100%25%2B%23.jpg", sent.Url.AbsoluteUri);
         Assert.Contains("SignedHeaders=host;x-amz-content-sha256;x-amz-date,", sent.Headers["Authorization"]);
-        Assert.Equal([1, 2, 3], File.ReadAllBytes(Directory.GetFiles(game.Folder["server"], "*.jpg", SearchOption.AllDirectories).Single()));
+        Assert.Equal(
+            [1, 2, 3], File.ReadAllBytes(Directory.GetFiles(game.Folder["server"], "*.jpg", SearchOption.AllDirectories).Single()));
         Assert.False(await game.Run(() => game.Store.PutObject([4], Key)));
     }
 
@@ -66,7 +70,8 @@ public class ObjectStoreTests
 
         game.Network.Answer("?prefix=", $"""
             <ListBucketResult xmlns="http://s3.amazonaws.com/doc/2006-03-01/"><Name>b</Name>
-            <Contents><Key>{Avatars}</Key></Contents><Contents><Size>1</Size><Key>{WebUtility.HtmlEncode(AwkwardName)}</Key></Contents>
+            <Contents><Key>{Avatars}</Key></Contents>
+            <Contents><Size>1</Size><Key>{WebUtility.HtmlEncode(AwkwardName)}</Key></Contents>
             </ListBucketResult>
             """);
         Assert.Equal([AwkwardName], await game.Run(() => game.Store.ListObjects(Avatars)));
@@ -102,7 +107,8 @@ public class ObjectStoreTests
         Directory.CreateDirectory(CachedFile(game, "Preconfigured"));
         File.WriteAllText(CachedFile(game, "Preconfigured/HabitIllustrations"), "a file where the folder should be");
         var habits = await game.Run(() => game.Backend.GetHabits());
-        Assert.True(ObjectStorageHelper.IsUsable((await game.Run(() => game.Store.GetHabitIllustration(habits![0].imageFileName))).Texture));
+        Assert.True(ObjectStorageHelper.IsUsable(
+            (await game.Run(() => game.Store.GetHabitIllustration(habits![0].imageFileName))).Texture));
         await game.Pass(1);
         Assert.Equal(2, game.Log.Lines.Count(line => line.Contains("can't be cached")));
     }

@@ -20,7 +20,8 @@ public class StartUpTests
         await game.Shows<WelcomeView>();
         await game.Pass(1);
         var key = game.Key;
-        Assert.Equal($"{{\n  \"UserGuid\": \"{key}\"\n}}", File.ReadAllText(game.Folder["app/LocalUserData.json"]).ReplaceLineEndings("\n"));
+        Assert.Equal($"{{\n  \"UserGuid\": \"{key}\"\n}}",
+            File.ReadAllText(game.Folder["app/LocalUserData.json"]).ReplaceLineEndings("\n"));
         Assert.Contains($"User Data not found. Creating user with guid {key[..8]}-****-****-****-************", game.Log.Lines);
         Assert.EndsWith("/api/metricevents/", Assert.Single(game.Network.Sent("metricevents")).Url.AbsoluteUri);
         Assert.Empty(game.Log.At(LogLevel.Error));
@@ -91,7 +92,8 @@ public class StartUpTests
         game.Configure(RepeatedProbe);
         await game.Start();
         var probe = Config.InternetConnection.Url;
-        game.Network.Fail(request => request.Matches(probe) && game.Network.Sent(probe).Count <= failures ? NetworkFault.Status500 : null);
+        game.Network.Fail(request =>
+            request.Matches(probe) && game.Network.Sent(probe).Count <= failures ? NetworkFault.Status500 : null);
 
         await game.Pass(24);
         Assert.Equal((2, null), (game.Network.Sent(probe).Count, game.ShownError));

@@ -36,8 +36,10 @@ public class UtilityTests
     {
         await using var host = new TestHost();
         Screen.Cutouts = hasNotch ? [new Rect(440, 1840, 200, 80)] : [];
-        SceneObject[] places = [new SceneObject("Centre").Sized(100).At(Anchor.Top), new SceneObject("Left").Sized(100).At(Anchor.TopLeft)];
-        var helper = new CameraCutoutHelper { elementAlternatives = [.. places.Select(place => place.Transform)], activateElement = true };
+        SceneObject[] places =
+            [new SceneObject("Centre").Sized(100).At(Anchor.Top), new SceneObject("Left").Sized(100).At(Anchor.TopLeft)];
+        var helper =
+            new CameraCutoutHelper { elementAlternatives = [.. places.Select(place => place.Transform)], activateElement = true };
         await host.Show(new SceneObject("Screen").Stretched().With(new MainCamera(), helper).Holding(places));
 
         helper.Init();

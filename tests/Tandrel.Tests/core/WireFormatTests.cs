@@ -3,7 +3,7 @@ using static Orvex.TandrelApp.Core.Data.Models.CardState;
 
 namespace Tandrel.Tests.CoreServices;
 
-/// <summary>Pins every request as literal text, so that the app and the bundled server can't drift off the protocol together.</summary>
+/// <summary>Pins every request as literal text, so that app and server can't drift off the protocol together.</summary>
 public class WireFormatTests
 {
     [Fact]
@@ -15,7 +15,8 @@ public class WireFormatTests
         var (state, backend) = (game.State, game.Backend);
         var answered = new CardState
         {
-            Id = 41, SilderFeedback = 0.5f, TextFeedback = "gut & schön", MultiChoiceFeedback = "2", PhotoUrl = "a/b.jpg", QuizAnswer = "B",
+            Id = 41, SilderFeedback = 0.5f, TextFeedback = "gut & schön", MultiChoiceFeedback = "2",
+            PhotoUrl = "a/b.jpg", QuizAnswer = "B",
         };
         (Func<Task> Send, string Request)[] table =
         [
@@ -36,7 +37,8 @@ public class WireFormatTests
                 "POST gamestate/KEY/card_play [token] cardStateId=40&newCardState=2&sliderFeedback=0"),
             (() => state.ChangeCardState(answered, CardPlayState.Played, TimeSpan.FromSeconds(90.5)),
                 "POST gamestate/KEY/card_play [token] cardStateId=41&newCardState=3&sliderFeedback=0%2C5"
-                + "&textFeedback=gut+%26+sch%C3%B6n&multiChoiceFeedback=2&imageUrl=a%2Fb.jpg&quizAnswer=B&lengthOfTimePlayed=90%2C5"),
+                + "&textFeedback=gut+%26+sch%C3%B6n&multiChoiceFeedback=2"
+                + "&imageUrl=a%2Fb.jpg&quizAnswer=B&lengthOfTimePlayed=90%2C5"),
             (() => state.QuizValidate(3, "C"), "GET gamestate/quiz/validate/KEY?cardId=3&answer=C [token]"),
             (() => state.SavePhotoUrl(3, "UserGenerated/Photos/1.jpg", true),
                 "GET gamestate/save_photo_url/KEY/3/UserGenerated%2FPhotos%2F1.jpg/True [token]"),
@@ -68,7 +70,8 @@ public class WireFormatTests
         }
 
         Assert.DoesNotContain(game.Log.Lines, line => line.Contains(game.Key[8..]) || line.Contains("eyJ"));
-        Assert.Contains(game.Log.Lines, line => line.Contains($"Web Request: </color>{game.Server.Address}api/gamestate/{game.Key[..8]}-*"));
+        Assert.Contains(
+            game.Log.Lines, line => line.Contains($"Web Request: </color>{game.Server.Address}api/gamestate/{game.Key[..8]}-*"));
 
         Task SendDetails()
         {
@@ -81,7 +84,8 @@ public class WireFormatTests
             var token = request.Headers.GetValueOrDefault("Authorization");
             Assert.Equal(token is null ? [] : ["Authorization", "Identity"], request.Headers.Keys.Order());
             Assert.Equal(token is null ? null : game.Key, request.Headers.GetValueOrDefault("Identity"));
-            return $"{request.Method} {request.Url.PathAndQuery["/api/".Length..]} [{(token?.Length > 4 ? "token" : token)}] {request.Body}"
+            var path = request.Url.PathAndQuery["/api/".Length..];
+            return $"{request.Method} {path} [{(token?.Length > 4 ? "token" : token)}] {request.Body}"
                 .TrimEnd()
                 .Replace(game.Key, "KEY")
                 .Replace(PushClient.Instance.DeviceToken, "DEVICE")

@@ -17,7 +17,7 @@ public sealed class TandrelAnalytics
         FEEDBACK_SENT = 9,
     }
 
-    /// <summary>Sends the event under its lower-case name, with the challenge, team and server ahead of its own parameters.</summary>
+    /// <summary>Sends the event under its lower-case name, with challenge, team and server as its first parameters.</summary>
     public void LogEvent(TandrelAnalyticsEventType eventType, params AnalyticsParameter[] parameters)
     {
         var name = eventType.ToString().ToLowerInvariant();

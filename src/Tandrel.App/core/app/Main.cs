@@ -8,7 +8,7 @@ public sealed class Main : Component
 
     private static TandrelAppContext Context => TandrelAppContext.Instance;
 
-    /// <summary>Makes up for a start without a connection: loads the texts, checks the version and opens the welcome screen.</summary>
+    /// <summary>Makes up for an offline start: loads the texts, checks the version and opens the welcome screen.</summary>
     public static async Task RetryStart()
     {
         await Context.LoadLocalization();

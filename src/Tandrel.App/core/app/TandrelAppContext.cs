@@ -1,6 +1,6 @@
 namespace Orvex.TandrelApp.Core;
 
-/// <summary>The one place from which the app reaches its services. They live as long as the scene, from <see cref="Init"/> on.</summary>
+/// <summary>The one place from which the app reaches its services. They live as long as the scene.</summary>
 public sealed class TandrelAppContext : Component
 {
     internal const string AudioNamespace = "Orvex.TandrelApp.Core.Audio.";

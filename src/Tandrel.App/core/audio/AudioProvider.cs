@@ -31,7 +31,8 @@ public sealed class AudioProvider : IAudioProvider
         else
             Scene.Add(container);
 
-        _pool = [.. Enumerable.Range(0, PoolSize).Select(index => new SceneObject("GlobalAudioSource" + index).Add(new AudioSource()))];
+        _pool =
+            [.. Enumerable.Range(0, PoolSize).Select(index => new SceneObject("GlobalAudioSource" + index).Add(new AudioSource()))];
         container.Holding(_pool.Select(source => source.Object));
 
         _clips.Clear();
@@ -78,7 +79,8 @@ public sealed class AudioProvider : IAudioProvider
             source.Stop();
     }
 
-    private IEnumerable<AudioSource> Playing(string name) => Sources.Where(source => source.IsPlaying && source.Clip?.Name == name);
+    private IEnumerable<AudioSource> Playing(string name) =>
+        Sources.Where(source => source.IsPlaying && source.Clip?.Name == name);
 
     private AudioSource FreeSource()
     {

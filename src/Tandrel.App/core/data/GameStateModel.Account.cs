@@ -63,7 +63,7 @@ public sealed partial class GameStateModel
     /// <summary>Has the backend delete the player, and tells whether it did.</summary>
     public Task<bool> DeletePlayerData() => BackendController.RemoveUserData(UserId, UserGuid);
 
-    /// <summary>Deletes the player everywhere and starts the app afresh. Local data goes only once the backend confirms.</summary>
+    /// <summary>Deletes the player and starts the app afresh. Local data goes only once the backend confirms.</summary>
     public async Task ResetApp()
     {
         var deleted = await DeletePlayerData();

@@ -4,5 +4,6 @@ namespace Core.Localization;
 public sealed class LocalStorageLocalizationProvider : TableLocalizationProvider
 {
     protected override Task<bool> Load(string? challengeCode) =>
-        Task.FromResult(TakeOver(SaveFiles.Load<TextTable>(challengeCode is null ? TextTable.GeneralKey : "localization_" + challengeCode)));
+        Task.FromResult(TakeOver(
+            SaveFiles.Load<TextTable>(challengeCode is null ? TextTable.GeneralKey : "localization_" + challengeCode)));
 }

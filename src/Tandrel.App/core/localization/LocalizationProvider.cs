@@ -35,7 +35,7 @@ public sealed class LocalizationProvider : ILocalizationProvider
     {
         var language = context.Config.Language.Language;
         var name = fileName == context.Config.BackendConnection.WebApiBaseUrl ? language : fileName;
-        var path = RelativePath.Resolve(Path.Combine(Runtime.Current.Options.ResourceFolder, "LocalizationFiles"), name + ".json");
+        var path = RelativePath.Resolve(Resources.FullPath("LocalizationFiles"), name + ".json");
         var items = File.Exists(path) ? ReadFile(path) : ReadGeneralTexts(language);
         foreach (var item in items)
             _localizedText[item.Key] = item.Value;

@@ -11,8 +11,9 @@ public sealed class TextTable : Dictionary<string, Dictionary<string, string?>>
     /// <summary>The backend's texts for an organisation, or its general ones for null. Null when the fetch failed.</summary>
     public static async Task<TextTable?> Fetch(string? organisationCode)
     {
-        var url = organisationCode is null ? ApiUrl.Build($"localizedstrings") : ApiUrl.Build($"localizedstrings/{organisationCode}");
-        var answer = await TextAnswer.Fetch(url);
+        var answer = await TextAnswer.Fetch(organisationCode is null
+            ? ApiUrl.Build($"localizedstrings")
+            : ApiUrl.Build($"localizedstrings/{organisationCode}"));
         if (answer.Error is not null)
             return Failed(answer.Error);
 

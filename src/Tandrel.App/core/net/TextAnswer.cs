@@ -4,7 +4,8 @@ internal sealed record TextAnswer(string Text, string? Error = null, Exception? 
     /// <summary>Whether the text is HTML, with which a network's log-in portal answers in any server's place.</summary>
     public static bool IsWebPage(string text) =>
         text.AsSpan().TrimStart().StartsWith('<')
-        && (text.Contains("<html", StringComparison.OrdinalIgnoreCase) || text.Contains("<!doctype html", StringComparison.OrdinalIgnoreCase));
+        && (text.Contains("<html", StringComparison.OrdinalIgnoreCase)
+            || text.Contains("<!doctype html", StringComparison.OrdinalIgnoreCase));
 
     /// <summary>A plain GET without headers.</summary>
     public static Task<TextAnswer> Fetch(string url) => Fetch(new HttpRequestMessage(HttpMethod.Get, url));

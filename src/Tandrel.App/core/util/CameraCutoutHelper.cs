@@ -24,9 +24,10 @@ public sealed class CameraCutoutHelper : BaseBehaviour
         foreach (var alternative in elementAlternatives)
             alternative.Object.Active = false;
 
-        ActiveElement =
-            elementAlternatives.Find(place => Screen.Cutouts.Any(cutout => !GeneralHelper.OverlapsWithRect(place, cutout, camera)))
-            ?? elementAlternatives[0];
+        ActiveElement = elementAlternatives.Find(MissesACutout) ?? elementAlternatives[0];
         ActiveElement.Object.Active = activateElement;
+
+        bool MissesACutout(LayoutTransform place) =>
+            Screen.Cutouts.Any(cutout => !GeneralHelper.OverlapsWithRect(place, cutout, camera));
     }
 }

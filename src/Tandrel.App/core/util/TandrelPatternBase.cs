@@ -16,5 +16,6 @@ public abstract class TandrelPatternBase<T> : Component where T : Component, new
         }
     }
 
-    private static T Create() => Scene.Add(new SceneObject($"{typeof(T).FullName} (Tandrel)"), keepAcrossLoads: true).Add(new T());
+    private static T Create() =>
+        Scene.Add(new SceneObject($"{typeof(T).FullName} (Tandrel)"), keepAcrossLoads: true).Add(new T());
 }

@@ -52,7 +52,8 @@ public sealed class BackendConnectionConfigModel
     /// <exception cref="ConfigException">The chosen environment has no base URL.</exception>
     public void Init()
     {
-        DeviceTable.Value = DeveloperDevices.ToDictionary(device => device.Key, device => $"http://{device.Value}:{DeveloperPort}/api/");
+        DeviceTable.Value = DeveloperDevices
+            .ToDictionary(device => device.Key, device => $"http://{device.Value}:{DeveloperPort}/api/");
         WebApiBaseUrl = CurrentWebApiUrl == WebApiUrl.Local
             ? LocalIpAddress()
             : BaseUrls.GetValueOrDefault(CurrentWebApiUrl)

@@ -28,7 +28,7 @@ internal static class ConfigAssets
     public static T Load<T>(ConfigOverlay overlay)
     {
         var name = NameOf(typeof(T));
-        var values = ReadFile(Path.Combine(Runtime.Current.Options.ResourceFolder, "Configs", name + ".json"));
+        var values = ReadFile(Resources.FullPath($"Configs/{name}.json"));
         overlay.ApplyTo(name, values);
         return (T)Decode(values, typeof(T), name);
     }
@@ -84,7 +84,10 @@ internal static class ConfigAssets
         if (values is JsonArray items && contract.Kind == JsonTypeInfoKind.Enumerable)
         {
             foreach (var (index, item) in items.Index())
-                CheckFields(item ?? throw new ConfigException($"{path}[{index}] is null."), contract.ElementType!, $"{path}[{index}]");
+            {
+                var itemPath = $"{path}[{index}]";
+                CheckFields(item ?? throw new ConfigException($"{itemPath} is null."), contract.ElementType!, itemPath);
+            }
         }
         else if (values is JsonObject fields && contract.Kind == JsonTypeInfoKind.Object)
         {

@@ -9,10 +9,12 @@ internal static class ConfigCheck
         if (backend.CurrentWebApiUrl != WebApiUrl.Local)
         {
             RequireFolderUrl(
-                backend.BaseUrls.GetValueOrDefault(backend.CurrentWebApiUrl), $"BackendConnectionConfig.BaseUrls.{backend.WebApiName}");
+                backend.BaseUrls.GetValueOrDefault(backend.CurrentWebApiUrl),
+                $"BackendConnectionConfig.BaseUrls.{backend.WebApiName}");
         }
         RequireType<ILocalizationProvider>(backend.LocalizationProvider, "BackendConnectionConfig.LocalizationProvider");
-        RequireType<IAudioProvider>(TandrelAppContext.AudioNamespace + backend.AudioProvider, "BackendConnectionConfig.AudioProvider");
+        RequireType<IAudioProvider>(
+            TandrelAppContext.AudioNamespace + backend.AudioProvider, "BackendConnectionConfig.AudioProvider");
 
         var store = ConfigAssets.Load<ObjectStorageConfigModel>(overlay);
         RequireFolderUrl(store.Host, "ObjectStorageConfig.Host");
@@ -25,16 +27,19 @@ internal static class ConfigCheck
 
         // The cache folder is deleted with all that is in it, so it must not be the data folder or anything above it.
         var files = ConfigAssets.Load<LocalStorageConfigModel>(overlay);
-        Require(RelativePath.IsSafe(files.cacheFolderName), "LocalStorageConfig.cacheFolderName must lie inside the data folder.");
+        Require(
+            RelativePath.IsSafe(files.cacheFolderName), "LocalStorageConfig.cacheFolderName must lie inside the data folder.");
     }
 
     private static void RequireFolderUrl(string? url, string field) =>
         Require(IsWebUrl(url) && url!.EndsWith('/'), $"{field} must be an http or https address that ends in a slash.");
 
     private static void RequireType<T>(string fullName, string field) =>
-        Require(Utility.FindType(fullName) is { IsAbstract: false } type && type.IsAssignableTo(typeof(T)), $"{field} names no provider.");
+        Require(
+            Utility.FindType(fullName) is { IsAbstract: false } type && type.IsAssignableTo(typeof(T)), $"{field} names no provider.");
 
-    private static bool IsWebUrl(string? url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
+    private static bool IsWebUrl(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     private static void Require(bool condition, string complaint)
     {

@@ -7,7 +7,8 @@ public sealed class HabitModel
     {
     }
 
-    public HabitModel(int id, string title, string description, string explanation, string imageFileName, string particleSystemName)
+    public HabitModel(
+        int id, string title, string description, string explanation, string imageFileName, string particleSystemName)
     {
         this.id = id;
         this.title = title;

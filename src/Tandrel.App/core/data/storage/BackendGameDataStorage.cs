@@ -116,5 +116,6 @@ public class BackendGameDataStorage : GameDataStorage
     }
 
     private static string PersistentPath(string fileName, bool inCacheFolder) =>
-        Path.Combine(inCacheFolder ? Context.FileSystemUserDataStorage.LocalCacheFolder : Runtime.Current.Options.DataFolder, fileName);
+        Path.Combine(
+            inCacheFolder ? Context.FileSystemUserDataStorage.LocalCacheFolder : Runtime.Current.Options.DataFolder, fileName);
 }

@@ -34,7 +34,7 @@ public sealed class FileSystemUserDataStorage
     public string LocalCacheFolder { get; }
     public string StartupLogoFileLocation { get; }
 
-    /// <summary>Takes the record from the file and tells whether there was one. A file without a usable one is set aside.</summary>
+    /// <summary>Takes the record from the file and tells whether there was one. An unusable file is set aside.</summary>
     public bool Read()
     {
         var text = Utility.ReadFile(_rootPath, _fileName, FileType);

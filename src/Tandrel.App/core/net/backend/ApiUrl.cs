@@ -10,5 +10,6 @@ internal static class ApiUrl
     public static string Build(string baseUrl, FormattableString path) =>
         baseUrl + string.Format(CultureInfo.InvariantCulture, path.Format, [.. path.GetArguments().Select(Escape)]);
 
-    private static string Escape(object? value) => Uri.EscapeDataString(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
+    private static string Escape(object? value) =>
+        Uri.EscapeDataString(Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
 }

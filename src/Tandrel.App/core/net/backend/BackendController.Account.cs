@@ -35,7 +35,8 @@ public sealed partial class BackendController
     internal async Task<bool> SetUserDetails(OrderedDictionary<string, object?> properties)
     {
         var organizationName = _organizationName
-            ?? throw new InvalidOperationException("The player's details can't be sent before a game state names the organisation.");
+            ?? throw new InvalidOperationException(
+                "The player's details can't be sent before a game state names the organisation.");
         var form = new FormFields { { "organizationName", organizationName }, { "userIdentityKey", UserIdentityKey.ToString() } };
         foreach (var (name, value) in properties)
         {

@@ -55,7 +55,7 @@ public static class BackendControllerPayloads
         public int Version { get; set; }
         public ChallengePayload? ChallengeData { get; set; }
 
-        /// <summary>Whether it has all that the screens rely on: every part, the player's level, and no level number twice.</summary>
+        /// <summary>What the screens rely on: every part is there, so is the player's level, and no level is twice.</summary>
         [MemberNotNullWhen(true, nameof(User), nameof(Superpowers), nameof(TotalSings), nameof(ChallengeData))]
         public bool KeepsContract() =>
             this is { User.ChallengeState.Challenge.Levels: { } levels, Superpowers: { }, TotalSings: { }, ChallengeData: { } }

@@ -50,7 +50,8 @@ public static class BackendJson
 
     private static void RefuseNullItems(JsonTypeInfo type)
     {
-        if (type is not { Kind: JsonTypeInfoKind.Enumerable, ElementType.IsValueType: false } || type.ElementType == typeof(string))
+        if (type is not { Kind: JsonTypeInfoKind.Enumerable, ElementType.IsValueType: false }
+            || type.ElementType == typeof(string))
             return;
 
         type.OnDeserialized = list =>

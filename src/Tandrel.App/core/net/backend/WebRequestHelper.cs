@@ -14,7 +14,8 @@ public static class WebRequestHelper
         PerformRequest(new HttpRequestMessage(HttpMethod.Get, uri), reconnectView);
 
     public static Task<(bool success, string result)> Post(string uri, FormFields formData, bool reconnectView = true) =>
-        PerformRequest(new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(formData) }, reconnectView);
+        PerformRequest(
+            new HttpRequestMessage(HttpMethod.Post, uri) { Content = new FormUrlEncodedContent(formData) }, reconnectView);
 
     /// <summary>The decoded answer of a GET. One that can't be decoded is a failed request: null.</summary>
     public static async Task<T?> Get<T>(string uri, bool reconnectView = true) where T : class =>

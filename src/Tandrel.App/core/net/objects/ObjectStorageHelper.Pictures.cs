@@ -16,7 +16,8 @@ public sealed partial class ObjectStorageHelper
     {
         if (!RelativePath.IsSafe(pathAndFilename))
         {
-            Log.Warning(pathAndFilename is null ? "Path can't be null." : $"[Object Storage] \"{pathAndFilename}\" is no object key.");
+            Log.Warning(
+                pathAndFilename is null ? "Path can't be null." : $"[Object Storage] \"{pathAndFilename}\" is no object key.");
             return Texture.Blank(1, 1);
         }
 

@@ -67,7 +67,8 @@ public sealed class ObjectStoreRequestSigner : IDisposable
         var stringToSign = $"{ALGORITHM}\n{amzDate}\n{scope}\n{Hash(Encoding.UTF8.GetBytes(canonicalRequest))}";
         var signature = ToHexString(HmacSha256(GetSignatureKey(_secretKey, dateStamp, region), stringToSign));
         request.Headers.TryAddWithoutValidation(
-            "Authorization", $"{ALGORITHM} Credential={_accessKey}/{scope}, SignedHeaders={signedHeaders}, Signature={signature}");
+            "Authorization",
+            $"{ALGORITHM} Credential={_accessKey}/{scope}, SignedHeaders={signedHeaders}, Signature={signature}");
         return request;
     }
 

@@ -27,7 +27,7 @@ public sealed class PushClient
     private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan SlowestRetry = TimeSpan.FromSeconds(60);
 
-    /// <summary>A stream that misses several heartbeats is dead. Heartbeats keep real time, whatever the app's clock does.</summary>
+    /// <summary>A stream that misses several heartbeats is dead. They keep real time, whatever the app's clock does.</summary>
     private static readonly TimeSpan LongestSilence = TimeSpan.FromSeconds(70);
 
     private static readonly RunLocal<PushClient> Shared = new(() => new PushClient());

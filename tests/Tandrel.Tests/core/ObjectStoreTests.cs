@@ -24,7 +24,11 @@ public class ObjectStoreTests
     [InlineData("GET", "?prefix=J&max-keys=2", null, null, "34b48302e7b5fa45bde8084f4b7868a86f0a534bc59db6670ed5711ef69dc6f7")]
     [InlineData("PUT", "test$file.text", "x-amz-storage-class", "REDUCED_REDUNDANCY",
         "98ad721746da40c64f1a55b78f14c238d841ea1380cd77a1b5971af0ece108bd")]
-    public async Task The_signer_matches_the_published_examples(
+    [InlineData("GET", "a%20b%2B%C3%BC%25.jpg", null, null,
+        "277b42d5393126eb93cb8d3ea192b61a9c0a9fcb209c7a7dfd6ad6c47398f5cd")]
+    [InlineData("GET", "?prefix=Preconfigured%2FAvatars%2F", null, null,
+        "1dd446f8e0ee8fa5b579898f1d2f71d087bffdd28ed5c03f28779d8c69ca03d3")]
+    public async Task The_signer_matches_published_examples_and_another_signer(
         string method, string path, string? header, string? value, string signature)
     {
         await using var host = new TestHost();
@@ -56,8 +60,8 @@ public class ObjectStoreTests
         var sent = game.Network.Requests[^1];
         Assert.EndsWith("/UserGenerated/Photos/Tom%20%26%20J%C3%A9r%C3%B4me%20100%25%2B%23.jpg", sent.Url.AbsoluteUri);
         Assert.Contains("SignedHeaders=host;x-amz-content-sha256;x-amz-date,", sent.Headers["Authorization"]);
-        Assert.Equal(
-            [1, 2, 3], File.ReadAllBytes(Directory.GetFiles(game.Folder["server"], "*.jpg", SearchOption.AllDirectories).Single()));
+        var stored = Directory.GetFiles(game.Folder["server"], "*.jpg", SearchOption.AllDirectories).Single();
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(stored));
         Assert.False(await game.Run(() => game.Store.PutObject([4], Key)));
     }
 

@@ -31,9 +31,9 @@ public sealed class AudioProvider : IAudioProvider
         else
             Scene.Add(container);
 
-        _pool =
-            [.. Enumerable.Range(0, PoolSize).Select(index => new SceneObject("GlobalAudioSource" + index).Add(new AudioSource()))];
-        container.Holding(_pool.Select(source => source.Object));
+        container.Holding(
+            Enumerable.Range(0, PoolSize).Select(index => new SceneObject("GlobalAudioSource" + index).With(new AudioSource())));
+        _pool = container.GetAllBelow<AudioSource>();
 
         _clips.Clear();
         foreach (var name in ClipNames)

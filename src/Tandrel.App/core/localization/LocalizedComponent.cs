@@ -10,7 +10,7 @@ public abstract class LocalizedComponent : Component
     /// <summary>Follows the provider's loads from now on. Further calls do nothing.</summary>
     public void Init()
     {
-        if (_provider is not null)
+        if (_provider == Provider)
             return;
 
         _provider = Provider;

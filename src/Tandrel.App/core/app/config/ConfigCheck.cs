@@ -36,7 +36,8 @@ internal static class ConfigCheck
 
     private static void RequireType<T>(string fullName, string field) =>
         Require(
-            Utility.FindType(fullName) is { IsAbstract: false } type && type.IsAssignableTo(typeof(T)), $"{field} names no provider.");
+            Utility.FindType(fullName) is { IsAbstract: false } type && type.IsAssignableTo(typeof(T)),
+            $"{field} names no provider.");
 
     private static bool IsWebUrl(string? url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";

@@ -33,7 +33,7 @@ public sealed partial class BackendController
         var (status, gameState) = await GetWithStatus<GameStateAPIResults>(
             Url($"gamestate/{UserIdentityKey}/fetch?challengeCode={challengeCode}&language={_language}"));
         if (gameState is not null && gameState.KeepsContract())
-            _organizationName = gameState.OrganizationCode;
+            _organizationName = gameState.OrganizationCode ?? "";
         return (status, gameState);
     }
 

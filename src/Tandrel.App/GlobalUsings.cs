@@ -31,6 +31,7 @@ global using Orvex.TandrelApp.Core.Data.Models.Progression;
 global using Orvex.TandrelApp.Core.Data.Models.TimelineEvents;
 global using Orvex.TandrelApp.Core.Localization;
 global using Orvex.TandrelApp.Game;
+global using Orvex.TandrelApp.Game.Admin_4_x.Components;
 global using Orvex.TandrelApp.Game.Common.Components.Cards;
 global using Orvex.TandrelApp.Game.Common.Components;
 global using Orvex.TandrelApp.Game.Common.Components.Charts;

@@ -12,6 +12,7 @@ public static class TandrelApp
         Config.Use(overlay);
         Widgets.RegisterTemplates();
         Templates.Register(AvatarChooser.EntryTemplate, AvatarChooser.BuildEntry);
+        Templates.Register(CardPile.TemplatePath, CardPile.Build);
         Templates.Register(CircularChartItem.TemplatePath, CircularChart.BuildSegment);
         CardTemplates.Register();
         Scene.Register(MainScene.Index, MainScene.Build);

@@ -1,11 +1,48 @@
 namespace HelperUtils;
 
-/// <summary>Shows or hides the screens' hint buttons.</summary>
+/// <summary>The help buttons of the hand screen and the missions screen, which a switch in the settings brings out.</summary>
 public sealed class TutorialHintsController : Component
 {
-    public List<SceneObject> Hints { get; } = [];
+    private const string ButtonName = "HintButton";
 
-    public void Init() => ToggleHints(PreferencesX.GetBool(PrefKeys.Hints));
+    public SceneObject? HandViewHint { get; private set; }
+    public SceneObject? MissionViewHint { get; private set; }
 
-    public void ToggleHints(bool isOn) => Hints.ForEach(hint => hint.Active = isOn);
+    private static TandrelAppContext Context => TandrelAppContext.Instance;
+
+    /// <summary>The button for a screen's layout to place, at any depth.</summary>
+    public static SceneObject BuildButton() =>
+        Buttons.Round(ButtonName, IconKind.Help).Inactive().OnClick(() => Context.TutorialHintsController.OnHintButtonClick());
+
+    public void Init()
+    {
+        HandViewHint = ButtonOf<HandView>();
+        MissionViewHint = ButtonOf<MissionAndQuestView>();
+        ToggleHints(PreferencesX.GetBool(PrefKeys.Hints));
+    }
+
+    public void ToggleHints(bool isOn)
+    {
+        HandViewHint?.Active = isOn;
+        MissionViewHint?.Active = isOn;
+    }
+
+    public void OnHintButtonClick()
+    {
+        var screen = Context.Views.CurrentlyActiveView?.GetType();
+        if (screen == typeof(HandView))
+            ShowHint("hint_handview_title", "hint_handview_body");
+        else if (screen == typeof(MissionAndQuestView))
+            ShowHint("hint_missions_title", "hint_missions_body");
+    }
+
+    private static SceneObject? ButtonOf<T>() where T : BaseView =>
+        Context.Views.GetView<T>().Object.GetAllBelow<Button>(includeInactive: true).Find(button => button.Object.Name == ButtonName)?.Object;
+
+    private static void ShowHint(string titleKey, string bodyKey)
+    {
+        var texts = Context.LocalizationManager;
+        var hint = new PopUpNotificationInfo(justAccept: true, texts.GetLocalizedText(titleKey), texts.GetLocalizedText(bodyKey));
+        NotificationController.Instance.ShowNotification(NotificationController.NotificationType.PopUp, hint, skipLocalization: true);
+    }
 }

@@ -2,7 +2,74 @@ namespace Views;
 
 public sealed partial class CardListView
 {
+    private const float HandHeight = -45;
+    private const float SelectionHeight = 60;
+    private const float ChipGap = 20;
+    private const float ChipIcon = 48;
+    private const float HeadingHeight = 64;
+    private const float PanelInnerWidth = Screen.Width - 4 * Space.Margin;
+    private const float PanelMaxHeight = Screen.Height - Space.Footer - Space.Header;
+
+    private LayoutTransform _filterPanel = null!;
+
     public static SceneObject Build() => new CardListView().Layout();
 
-    private SceneObject Layout() => ScreenRoot.For(this, Navigation.RETURN_BUTTON, returnsTo: typeof(ProfileView));
+    private SceneObject Layout() =>
+        ScreenRoot.For(this, Navigation.RETURN_BUTTON, returnsTo: typeof(ProfileView)).Holding(
+            Texts.Title("cardlist_title"),
+            Amounts.Panel(
+                Amounts.Figure("Cards", IconKind.Cards, out _cardsAmountLabel),
+                Amounts.Figure("Sings", IconKind.StarFourPoints, out _singsAmountLabel)),
+            Panels.EmptyState("NothingPlayed", IconKind.Cards, "cardlist_empty_title", "cardlist_empty_text").As(out _nothingPlayed),
+            Panels.EmptyState("NothingMatches", IconKind.Magnify, "cardlist_no_match_title", "cardlist_no_match_text").As(out _nothingMatches),
+            new SceneObject("CardHand").At(Anchor.Center, y: HandHeight).With(new CardsListCardHand()).As(out _cardHand),
+            Texts.Plain("Selection", TextStyle.Small.Bold).AcrossBottom(Space.Footer, SelectionHeight, Space.Margin).As(out _selectionLabel),
+            Scrim().As(out _scrim),
+            FilterScreen().As(out _filterScreen),
+            Buttons.Primary("FilterButton", "cardlist_filter_button").As(out _filterButton));
+
+    private SceneObject Scrim() =>
+        Panels.Box("Scrim", Palette.Ink.WithAlpha(0.4f)).Stretched()
+            .With(new DisplayGroup { Alpha = 0, BlocksPointer = false }, new Button { Looks = ControlLooks.None })
+            .OnClick(() => MoveFilterPanel(TransitionState.HIDE).Forget());
+
+    /// <summary>It waits below the screen, where its transition leaves it too.</summary>
+    private SceneObject FilterScreen() =>
+        Panels.Layer("FilterScreen").Stretched(top: Screen.Height, bottom: -Screen.Height)
+            .With(new ScreenTransitionController { transitionType = TransitionType.MOVE, endSide = Side.BOTTOM })
+            .Holding(
+                Panels.Panel("Panel").AcrossBottom(Space.Footer, PanelMaxHeight, Space.Margin).With(new DrawCache()).As(out _filterPanel)
+                    .Where<Image>(ground => ground.BlocksPointer = true)
+                    .Holding(Lists.Scrolling("Filters", Panels.Column("Content", ChipGap, Padding.All(Space.Margin)).Holding(
+                        Heading("SuperpowerHeading", "cardlist_filterscreen_superpower"),
+                        ChipGrid("Superpowers", columns: 2).As(out spFiltersParent).Holding(SuperpowerChip("All", IconKind.ViewGrid)),
+                        new SceneObject("Space").Sized(0),
+                        Heading("LevelHeading", "cardlist_filterscreen_level"),
+                        ChipGrid("Levels", columns: 3).As(out lvlFiltersParent).Holding(LevelChip("All"))))));
+
+    private void FitFilterPanel()
+    {
+        _filterPanel.Object.UpdateLayout();
+        _filterPanel.Height = Math.Min(_filterPanel.Object.GetBelow<ScrollView>().Content.Height, PanelMaxHeight);
+    }
+
+    private static SceneObject Heading(string name, string key) => Texts.Localized(name, key, TextStyle.Body.Bold.Left).Sized(0, HeadingHeight);
+
+    private static SceneObject ChipGrid(string name, int columns) =>
+        new SceneObject(name).With(
+            new GridLayoutGroup { CellSize = new((PanelInnerWidth + ChipGap) / columns - ChipGap, Space.Touch), Spacing = new(ChipGap) },
+            SizeFitter.Height());
+
+    private static SceneObject SuperpowerChip(string name, IconKind icon) =>
+        Chip(name).Holding(
+            Panels.Icon("Icon", icon, Palette.Ink, ChipIcon).At(Anchor.Left, Space.Gap),
+            Texts.Localized("Name", "", TextStyle.Body.Left).Stretched(left: Space.Gap + ChipIcon + ChipGap, right: ChipGap));
+
+    private static SceneObject LevelChip(string name) =>
+        Chip(name).Holding(Texts.Localized("Name", "", TextStyle.Body).Stretched(left: ChipGap, right: ChipGap));
+
+    private static SceneObject Chip(string name) =>
+        Panels.Box(name, Palette.Page, Image.Round).With(new Button(), new FilterBehaviour()).Holding(
+            Panels.Box("Toggle", Palette.BrandTint.WithAlpha(0), Image.Round).Stretched()
+                .With(new Outline { Color = Palette.Brand, Width = 4, IsInside = true }));
 }

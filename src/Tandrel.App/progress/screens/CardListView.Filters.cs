@@ -1,0 +1,129 @@
+namespace Views;
+
+// The filter panel and its chips. Chip 0 of each kind stands for "all".
+public sealed partial class CardListView
+{
+    private const string AllKey = "cardlist_filterscreen_all_button";
+
+    /// <summary>Long enough to see the chosen chip light up before the panel goes.</summary>
+    private const float ChoiceShownSeconds = 0.1f;
+
+    private Button _filterButton = null!;
+    private ScreenTransitionController _filterScreen = null!;
+    private DisplayGroup _scrim = null!;
+    private Tween? _scrimFade;
+    private Label _selectionLabel = null!;
+    private SceneObject spFiltersParent = null!;
+    private SceneObject lvlFiltersParent = null!;
+
+    /// <summary>The superpower's position in the store's list plus 1, which is its chip's.</summary>
+    private int _spFilterOptionIndex = All;
+
+    /// <summary>The level's position in the challenge's list.</summary>
+    private int _lvlFilterOptionIndex = All;
+
+    private List<FilterBehaviour> _spFilters = [];
+    private List<FilterBehaviour> _lvlFilters = [];
+    private readonly Func<SceneObject> _spFilterTemplate = () => SuperpowerChip("SuperpowerFilter", IconKind.Circle);
+    private readonly Func<SceneObject> _lvlFilterTemplate = () => LevelChip("LevelFilter");
+    private bool _filtersPopuplated;
+
+    private static List<LevelModel> Levels => GameStateModel.ChallengeModel?.Levels ?? [];
+
+    private SuperpowerModel? ChosenSuperpower => GameStateModel.Superpowers.ElementAtOrDefault(_spFilterOptionIndex - 1);
+
+    public void PopulateFilters()
+    {
+        if (_filtersPopuplated)
+            return;
+
+        _filtersPopuplated = true;
+        _spFilters = spFiltersParent.GetAllBelow<FilterBehaviour>(includeInactive: true);
+        _lvlFilters = lvlFiltersParent.GetAllBelow<FilterBehaviour>(includeInactive: true);
+
+        SetUpNamed(_spFilters[0], () => OnSPFilterPressed(All), AllKey, Color.Black);
+        foreach (var (position, superpower) in GameStateModel.Superpowers.Index())
+        {
+            var chip = AddChip(_spFilterTemplate, spFiltersParent, _spFilters);
+            SetUpNamed(chip, () => OnSPFilterPressed(position), superpower.Name, Utility.ConvertFromHex(superpower.PrimaryColor));
+        }
+
+        SetUpNamed(_lvlFilters[0], () => OnLVLFilterPressed(All), AllKey, Color.Black);
+        foreach (var position in Enumerable.Range(0, Levels.Count))
+            AddChip(_lvlFilterTemplate, lvlFiltersParent, _lvlFilters).Setup(() => OnLVLFilterPressed(position), LevelName(position), Color.Black);
+
+        Light(_lvlFilters, 0);
+        FitFilterPanel();
+    }
+
+    public void OnSPFilterPressed(int spIndex)
+    {
+        Light(_spFilters, spIndex + 1);
+        _spFilterOptionIndex = spIndex == All ? All : spIndex + 1;
+        OnFilterChanged().Forget();
+    }
+
+    public void OnLVLFilterPressed(int lvlIndex)
+    {
+        Light(_lvlFilters, lvlIndex + 1);
+        _lvlFilterOptionIndex = lvlIndex;
+        OnFilterChanged().Forget();
+    }
+
+    private static string Localized(string key) => TandrelContext.LocalizationManager.GetLocalizedText(key);
+
+    private static string LevelName(int position) => $"{position + 1}. Level";
+
+    private static FilterBehaviour AddChip(Func<SceneObject> template, SceneObject parent, List<FilterBehaviour> chips)
+    {
+        template().As(out FilterBehaviour chip).SetParent(parent);
+        chips.Add(chip);
+        return chip;
+    }
+
+    /// <summary>The chips are built only once, so their names have to follow the language by themselves.</summary>
+    private static void SetUpNamed(FilterBehaviour chip, Action onClick, string nameKey, Color color)
+    {
+        chip.Setup(onClick, Localized(nameKey), color);
+        chip.Object.Child<TextLocalization>("Name").LocalizationKey = nameKey;
+    }
+
+    private static void Light(List<FilterBehaviour> chips, int chosen)
+    {
+        foreach (var (position, chip) in chips.Index())
+            chip.SetToggleState(position == chosen);
+    }
+
+    private async Task FollowTextsOnceSuperpowersAreKnown()
+    {
+        await Wait.Until(() => GameStateModel.Superpowers.Count > 0);
+        TandrelContext.LocalizationManager.LocalizationLoaded += PopulateFilters;
+    }
+
+    private async Task OnFilterChanged()
+    {
+        FilterCards();
+        PopulateCardHand();
+        _cardHand.Activate(_filteredCards.Count / 2);
+        await Wait.Seconds(ChoiceShownSeconds);
+        await MoveFilterPanel(TransitionState.HIDE);
+    }
+
+    private void ToggleFilterPanel() =>
+        MoveFilterPanel(_filterScreen.IsTypeMoveAndFullyVisible() ? TransitionState.HIDE : TransitionState.SHOW).Forget();
+
+    private Task<bool> MoveFilterPanel(TransitionState state)
+    {
+        _scrim.BlocksPointer = state == TransitionState.SHOW;
+        _scrimFade?.Kill();
+        _scrimFade = _scrim.FadeTo(_scrim.BlocksPointer ? 1 : 0, Timings.LargeExpand);
+        return _filterScreen.DoTransition(state);
+    }
+
+    private string DescribeSelection()
+    {
+        var superpower = Localized(ChosenSuperpower?.Name ?? "cardlist_all_superpowers");
+        var level = _lvlFilterOptionIndex == All ? Localized("cardlist_all_levels") : LevelName(_lvlFilterOptionIndex);
+        return $"{superpower} · {level}";
+    }
+}

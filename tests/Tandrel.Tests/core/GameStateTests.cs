@@ -190,6 +190,7 @@ public class GameStateTests
             (-90.5, "-0:01:30.5", "global_left"),
         ];
 
+        Assert.DoesNotContain(cases, left => game.Text(left.Key).EndsWith("***"));
         Assert.All(cases, left => Assert.Equal(
             $"{left.Number} {game.Text(left.Key)}",
             new QuestState { EndDate = Time.UtcNow.AddSeconds(left.Seconds) }.TimeLeft()));

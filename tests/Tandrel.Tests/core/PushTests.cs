@@ -25,11 +25,29 @@ public class PushTests
         await teammate.PlayUntil(answer => answer.quests.Count(quest => quest.Completed) > completedBefore);
 
         await game.UntilWoken(() => received.Count > 0);
-        Assert.NotEmpty(received[0].Data!["title"]!);
+        await game.Player.Sees(received[0].Data!["body"]!);
         Assert.DoesNotContain(game.Log.Lines, line => line.Contains(client.DeviceToken));
 
         await game.Restart();
         Assert.Equal(client.DeviceToken, PushClient.Instance.DeviceToken);
+    }
+
+    [Fact]
+    public async Task A_message_is_shown_once_as_it_came_and_only_when_it_is_complete()
+    {
+        await using var game = new CoreGame();
+        await game.StartIdle();
+        var greeting = new PushMessage { Id = "2", Data = new() { ["title"] = "global_left", ["body"] = "<b>Hello</b>" } };
+        game.Do(() => PushMessageProvider.OnMessageReceived(null, new() { Id = "1", Data = new() { ["title"] = "No body" } }));
+        game.Do(() => PushMessageProvider.OnMessageReceived(null, greeting));
+        await game.Player.Sees("<b>Hello</b>");
+        Assert.True(game.Player.CanSee("global_left"));
+
+        await game.Player.Tap("OK");
+        await game.Pass(2);
+        game.Do(() => PushMessageProvider.OnMessageReceived(null, greeting));
+        await game.Pass(2);
+        Assert.False(game.Player.CanSee("Hello"));
     }
 
     [Fact]

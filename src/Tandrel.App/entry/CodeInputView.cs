@@ -1,9 +1,120 @@
 namespace Views;
 
-/// <summary>Takes a challenge code or an invitation code.</summary>
+/// <summary>Where a player says which challenge to join: by typing a code, scanning one, or picking a demo deck.</summary>
 public sealed partial class CodeInputView : BaseView
 {
-    public string Code { get; private set; } = "";
+    private readonly string[] demoDeckCodes = ["creativity", "balance", "resilience"];
+    private readonly List<(string Code, string TitleKey)> _testDeckOptions = [];
 
-    public void SetCodeInputText(string text) => Code = text;
+    public enum CodeInputResult
+    {
+        Invalid = 0,
+        Challenge = 1,
+        Invitation = 2,
+
+        /// <summary>The backend gave no verdict, so the code may well be right.</summary>
+        RequestFailed = 3,
+    }
+
+    public override void Init()
+    {
+        _testDeckOptions.AddRange(demoDeckCodes.Select(code => (code, TitleKeyOf(code))));
+        if (Config.General.disableTestDeckSelection)
+            HideDemoDecks();
+        codeSelectedArrow.Object.Active = testDeckSelectedArrow.Object.Active = false;
+
+        testDeckDropdown.AddOptions(_testDeckOptions.Select(option => option.TitleKey));
+        testDeckDropdown.Object.Get<DropdownLocalization>().Refresh();
+        continueButton.Clicked += OnContinueButtonTouched;
+        codeInput.Selected += () => OnSelect(codeInput.Text);
+    }
+
+    public override void Activate()
+    {
+        base.Activate();
+        continueButton.Interactable = true;
+        var backend = Config.BackendConnection;
+        serverUrl.Text = $"Server Url: {backend.WebApiName}\n{backend.WebApiBaseUrl}";
+        serverUrl.Object.Active = backend.IsDev;
+    }
+
+    /// <summary>Finds out whether this is a challenge code, an invitation code or neither.</summary>
+    public async Task<CodeCheck> TryCode(string code)
+    {
+        var (status, organizationName) = await GameStateModel.ValidateTeamCodeAndGetOrganizationName(code);
+        var isValid = status switch
+        {
+            ResponseStatus.API_VERSION_MISMATCH => await GameStateModel.ValidateTeamCode(code),
+            ResponseStatus.CONNECTION_ERROR => null,
+            _ => status == ResponseStatus.OK,
+        };
+        if (isValid is null)
+            return new(CodeInputResult.RequestFailed);
+        if (isValid is true)
+            return new(CodeInputResult.Challenge, organizationName);
+
+        return await BackendController.GetChallengesFromInvitationCode(code) switch
+        {
+            null => new(CodeInputResult.RequestFailed),
+            { Challenges.Count: > 0 } invitation => new(CodeInputResult.Invitation, Payload: invitation),
+            _ => new(CodeInputResult.Invalid),
+        };
+    }
+
+    /// <summary>Checks the code and, for a challenge, loads its organisation's texts.</summary>
+    public async Task<CodeCheck> TryCodeAndLoadTexts(string code)
+    {
+        var check = await TryCode(code);
+        if (check.Result == CodeInputResult.Challenge)
+            await TandrelContext.LoadLocalization(check.OrganizationName);
+        return check;
+    }
+
+    public void SetCodeInputText(string text) => codeInput.Text = text;
+
+    private static string TitleKeyOf(string demoCode) => "demodeck_title_" + demoCode;
+
+    private string GetCode() => testDeckDropdown.Value <= 0 ? codeInput.Text : _testDeckOptions[testDeckDropdown.Value - 1].Code;
+
+    /// <summary>A field that has the focus asks the system for text, which is what brings up an on-screen keyboard.</summary>
+    private void OnSelect(string data) => codeInput.Focus();
+
+    private void OnContinueButtonTouched() => SendOnce(async () =>
+    {
+        var visit = CurrentVisit;
+        var code = GetCode();
+        continueButton.Interactable = false;
+        var check = await UnderOverlay(() => TryCodeAndLoadTexts(code));
+        if (visit.IsOver)
+            return;
+
+        continueButton.Interactable = check.Result == CodeInputResult.Invalid;
+        Entrance.Follow(code, check, isFinal: false);
+    });
+
+    private void OnQRCodeButtonTouched()
+    {
+        if (!IsSending)
+            Registry.Activate<ScanQRCodeView>();
+    }
+
+    private void OnDropdownValueChanged()
+    {
+        if (testDeckDropdown.Value > 0)
+        {
+            codeInput.Text = "";
+            codeSelectedArrow.Object.Active = false;
+        }
+
+        testDeckSelectedArrow.Object.Active = testDeckDropdown.Value > 0;
+        HighlightDeck(testDeckDropdown.Value - 1);
+    }
+
+    private void OnCodeInputValueChanged()
+    {
+        if (codeInput.Text.Length == 0)
+            return;
+        testDeckDropdown.Value = 0;
+        codeSelectedArrow.Object.Active = true;
+    }
 }

@@ -1,8 +1,45 @@
 namespace _Scripts.Views;
 
+using Buttons = Orvex.TandrelApp.Style.Buttons;
+
 public sealed partial class OnboardingScreenView
 {
+    private const float PictureTop = 220;
+    private const float TitleTop = 1160;
+    private const float TitleHeight = 100;
+    private const float TextHeight = 250;
+    private const float DotsBottom = Space.Footer + Space.Touch / 2;
+    private const float SkipWidth = 330;
+
+    private TabsController tabsController = null!;
+    private SceneObject _nextButton = null!;
+    private SceneObject _skipButton = null!;
+
     public static SceneObject Build() => new OnboardingScreenView().Layout();
 
-    private SceneObject Layout() => ScreenRoot.For(this, Navigation.NONE);
+    private static SceneObject Page(string topic, SceneObject picture) =>
+        Panels.Layer(topic).With(new DrawCache()).Holding(
+            picture.At(Anchor.Top, y: PictureTop),
+            Texts.Localized("Title", $"onboarding_{topic}_title", TextStyle.Title).AcrossTop(TitleTop, TitleHeight, Space.WideMargin),
+            Texts.Localized("Text", $"onboarding_{topic}_text", TextStyle.Body.Top.In(Palette.Muted))
+                .AcrossTop(TitleTop + TitleHeight + Space.Gap / 2, TextHeight, Space.WideMargin));
+
+    private SceneObject Layout() => ScreenRoot.For(this, Navigation.NONE).Holding(
+        TabBars.Dots(
+            out tabsController,
+            DotsBottom,
+            Palette.Brand,
+            Page("cards", OnboardingArt.Cards()),
+            Page("sings", OnboardingArt.Sings()),
+            Page("teams", OnboardingArt.Teams())),
+        Buttons.Pill("SkipButton", "onboarding_skip", Palette.Page, Palette.Muted).Sized(SkipWidth, Space.RoundButton)
+            .At(Anchor.TopRight, Space.Margin, Space.Margin).OnClick(() => OnboardingFinished(particlesPlaying: false))
+            .As(out _skipButton),
+        Buttons.Primary("NextButton", "onboarding_next").OnClick(OnNextButton).As(out _nextButton));
+
+    private void ShowButtonsFor(bool isLastPage)
+    {
+        _nextButton.Child<TextLocalization>("Text").LocalizationKey = isLastPage ? "onboarding_finish" : "onboarding_next";
+        _skipButton.Active = !isLastPage;
+    }
 }

@@ -1,8 +1,16 @@
 namespace Views;
 
-/// <summary>The error screen.</summary>
+/// <summary>The error screen. Its retry fetches the game state again and returns to where the player was.</summary>
 public sealed partial class ReconnectView : BaseView
 {
+    private const string LocalizationTitlePreText = "reconnect_title_";
+    private const string LocalizationMessagePreText = "reconnect_message_";
+
+    private Button _reconnectButton = null!;
+    private Label _description = null!;
+    private Label _title = null!;
+
+    /// <summary>The lower-case name completes the keys of the texts.</summary>
     public enum ErrorType
     {
         General = 0,
@@ -13,11 +21,76 @@ public sealed partial class ReconnectView : BaseView
     /// <summary>The error that the screen explains.</summary>
     public ErrorType Error { get; private set; }
 
+    private static bool IsCardInPlayStillInHand =>
+        GameStateModel.HandState.Exists(card => card.Id == GameStateModel.CardPlayedInfo.CardState?.Id);
+
+    public override void Init()
+    {
+        base.Init();
+        _reconnectButton = Object.Child<Button>("Content/ReconnectButton");
+        _description = Object.Child<Label>("Content/DescriptionTxt");
+        _title = Object.Child<Label>("Content/TitleTxt");
+        _reconnectButton.Clicked += OnRetryButtonTouched;
+    }
+
     public override void Activate() => Activate(null);
 
     public override void Activate(object? parameter)
     {
         base.Activate();
-        Error = parameter as ErrorType? ?? ErrorType.General;
+        _reconnectButton.Interactable = true;
+        SetTexts(parameter as ErrorType? ?? ErrorType.General);
+        _reconnectButton.Object.Active = Error != ErrorType.Version;
+        Log.Info("Showing Reconnect View");
     }
+
+    /// <summary>The start-up never got through, so the texts and the version check are still to come.</summary>
+    private async Task StartOver()
+    {
+        UILoadingOverlay.Instance.ShowLoadBar();
+        try
+        {
+            await Main.RetryStart();
+        }
+        finally
+        {
+            // Otherwise the overlay is the welcome screen's by now.
+            if (IsCurrent)
+                UILoadingOverlay.Instance.HideLoadBar();
+        }
+    }
+
+    private static void ReturnTo(BaseView screen)
+    {
+        // A report whose answer was lost has counted all the same, and the card must not be finished twice.
+        if (screen is CardPlayView or FeedbackView or QuizView && !IsCardInPlayStillInHand)
+            Registry.Activate<HandView>();
+        else
+            Registry.Activate<BaseView>(screen);
+    }
+
+    private void SetTexts(ErrorType errorType)
+    {
+        Error = errorType;
+        var suffix = errorType.ToString().ToLowerInvariant();
+        _title.Object.Get<TextLocalization>().LocalizationKey = LocalizationTitlePreText + suffix;
+        _description.Object.Get<TextLocalization>().LocalizationKey = LocalizationMessagePreText + suffix;
+        ShowEmblemOf(errorType);
+    }
+
+    private void OnRetryButtonTouched() => SendOnce(async () =>
+    {
+        var status = await UnderOverlay(() => GameStateModel.Refresh(""));
+        if (!IsCurrent)
+            return;
+
+        if (status is not (ResponseStatus.OK or ResponseStatus.INVALID_TEAM_CODE))
+            SetTexts(status == ResponseStatus.API_VERSION_MISMATCH ? ErrorType.Version : ErrorType.Connection);
+        else if (Registry.LastActiveView is not { } screen)
+            await StartOver();
+        else if (status == ResponseStatus.OK)
+            ReturnTo(screen);
+        else
+            Registry.Activate<WelcomeView>();
+    });
 }

@@ -4,9 +4,9 @@ namespace Views;
 
 public sealed partial class AvatarChooser
 {
-    private const float EntrySize = 270;
-    private const float EntryGap = 39;
-    private const float MarkOverhang = 14;
+    private const float EntrySize = 216;
+    private const float EntryGap = 40;
+    private const float MarkOverhang = 12;
 
     private static readonly Sprite Mark = new DrawnSprite(DrawMark, new Vector2(100));
 
@@ -28,6 +28,7 @@ public sealed partial class AvatarChooser
         CellSize = new Vector2(EntrySize),
         Spacing = new Vector2(EntryGap),
         Alignment = Anchor.Top,
+        Padding = Padding.Symmetric(0, Space.Gap),
     };
 
     /// <summary>A ring with a ticked badge at its lower right.</summary>
@@ -41,7 +42,8 @@ public sealed partial class AvatarChooser
     private SceneObject BuildSheet() =>
         Panels.Layer("ChangeAvatarOverlay").Inactive().With(this).Holding(
             Panels.Box("Sheet", Palette.Page).Stretched(top: Space.Header).Where<Image>(sheet => sheet.BlocksPointer = true).Holding(
-                new SceneObject("Avatars").Stretched(bottom: Space.Footer).With(Grid()).As(out _container),
+                Lists.Scrolling("Avatars", new SceneObject("Content").With(Grid(), SizeFitter.Height()).As(out _container))
+                    .Stretched(bottom: Space.Footer),
                 Panels.EmptyState("Empty", IconKind.ImageOffOutline, "avatar_chooser_empty_title", "avatar_chooser_empty_text")
                     .Inactive().As(out _emptyState),
                 Buttons.Secondary("CloseAvatarsButton", "avatar_chooser_close").At(Anchor.Bottom, y: Space.WideMargin).As(out _closeButton)));

@@ -1,0 +1,62 @@
+namespace Views;
+
+/// <summary>The steps that the several ways into the game have in common.</summary>
+internal static class Entrance
+{
+    private const int PrefetchStartDelayMs = 10000;
+    private const int PrefetchPauseMs = 3000;
+
+    private static TandrelAppContext Context => TandrelAppContext.Instance;
+
+    /// <summary>Has the notification controller tell the player what was wrong with their input.</summary>
+    public static void Complain(Action<IRegisterErrorsHandling> complaint) => Context.Object.Send(complaint);
+
+    public static void ComplainOfWrongCode() => Complain(target => target.OnWrongInputCodeEntered());
+
+    /// <summary>Opens the screen that follows a checked code, or says that the code is wrong.</summary>
+    /// <param name="isFinal">The player didn't enter the code, so the next screen has nothing to return to.</param>
+    public static void Follow(string code, CodeCheck check, bool isFinal)
+    {
+        switch (check.Result)
+        {
+            case CodeInputView.CodeInputResult.Invalid:
+                ComplainOfWrongCode();
+                break;
+            case CodeInputView.CodeInputResult.Challenge:
+                Open<UserCreationView>(code, isFinal);
+                break;
+            case CodeInputView.CodeInputResult.Invitation:
+                Open<TeamSelectionView>(check.Payload, isFinal);
+                break;
+            case CodeInputView.CodeInputResult.RequestFailed:
+                ShowConnectionError();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(check), check.Result, "The code check has no known result.");
+        }
+    }
+
+    /// <summary>A request that failed has opened the reconnect screen already. An error that the backend reported has not.</summary>
+    public static void ShowConnectionError()
+    {
+        if (Context.Views.CurrentlyActiveView is not ReconnectView)
+            Context.Views.Activate<ReconnectView>(ReconnectView.ErrorType.Connection);
+    }
+
+    /// <summary>Fetches the challenge's logo for the next start, unless the app brings its own.</summary>
+    public static void FetchStartupLogo()
+    {
+        if (!Context.Config.General.loadStartupLogoFromResources)
+            Context.GameDataStorage.DownloadStartupLogo(Context.GameStateModel.ChallengeModel?.StartupLogoFilename).Forget();
+    }
+
+    public static void PrefetchIllustrations(string teamCode) =>
+        Context.ObjectStorageHelper.LazilyDownloadIllustrations(teamCode, PrefetchStartDelayMs, PrefetchPauseMs);
+
+    private static void Open<T>(object? parameter, bool isFinal) where T : BaseView
+    {
+        if (isFinal)
+            Context.Views.GetView<T>().navigation = BaseView.Navigation.NONE;
+        Context.Views.Activate<T>(parameter);
+    }
+}

@@ -16,6 +16,7 @@ public static class TandrelApp
         Templates.Register(CircularChartItem.TemplatePath, CircularChart.BuildSegment);
         CardTemplates.Register();
         Scene.Register(MainScene.Index, MainScene.Build);
+        Scene.Register(EffectsPreview.Index, EffectsPreview.Build);
         Scene.Load(MainScene.Index);
     }
 }

@@ -43,6 +43,8 @@ public static partial class Widgets
 
     /// <summary>The object itself is the hole: a mask, outside which its larger children show.</summary>
     private static SceneObject Ring(string name, Color color, float size) =>
-        Panels.Disc(name, Color.Clear, size * 0.76f).With(new Mask(), new Outline { Color = Palette.Track, Width = size * 0.12f }).Holding(
-            new SceneObject("Fill").Sized(size).With(new InvertedMaskImage { Color = color, Fill = ImageFill.Radial, FillAmount = 0 }));
+        Panels.Disc(name, Color.White, size * 0.76f)
+            .With(new Mask { ShowsGraphic = false }, new Outline { Color = Palette.Track, Width = size * 0.12f })
+            .Holding(new SceneObject("Fill").Sized(size)
+                .With(new InvertedMaskImage { Color = color, Fill = ImageFill.Radial, FillAmount = 0 }));
 }

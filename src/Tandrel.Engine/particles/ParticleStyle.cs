@@ -1,6 +1,6 @@
 namespace Tandrel.Engine;
 
-/// <summary>How the particles of a system are born, move and fade. Angles are degrees, counter-clockwise from the right.</summary>
+/// <summary>How particles are born, move and fade. Angles are degrees, counter-clockwise from the right.</summary>
 public sealed record ParticleStyle
 {
     public required ParticleSheet Shapes { get; init; }

@@ -22,7 +22,8 @@ public sealed partial class ParticleSystem
         }
     }
 
-    private bool IsOffScreen => !Transform.WorldMatrix.Project(SKRect.Inflate(Box, 1, 1).Including(Bounds)).IntersectsWith(WholeScreen);
+    private bool IsOffScreen =>
+        !Transform.WorldMatrix.Project(SKRect.Inflate(Box, 1, 1).Including(Bounds)).IntersectsWith(WholeScreen);
 
     private Matrix4x4 ToOwnSpace =>
         style.StaysInWorld && Matrix4x4.Invert(Transform.WorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
@@ -39,7 +40,8 @@ public sealed partial class ParticleSystem
         _places.AsSpan(Count).Clear();
         painter.Canvas.Save();
         painter.Canvas.Concat(ToOwnSpace.ToSkia());
-        painter.Canvas.DrawAtlas(style.Shapes.Image, _cells, _places, _tints, SKBlendMode.Modulate, Smooth, painter.Fill(Color.White));
+        painter.Canvas.DrawAtlas(
+            style.Shapes.Image, _cells, _places, _tints, SKBlendMode.Modulate, Smooth, painter.Fill(Color.White));
         painter.Canvas.Restore();
     }
 

@@ -25,7 +25,7 @@ public static class TweenOptions
             return tween;
         }
 
-        /// <summary>Ends it quietly when the component is destroyed. For sequences and plain values, which have no target.</summary>
+        /// <summary>Ends it quietly when the component is destroyed. For sequences and plain values.</summary>
         public T BoundTo(Component target)
         {
             tween.Target = target;

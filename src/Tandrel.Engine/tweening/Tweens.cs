@@ -28,7 +28,11 @@ public static class Tweens
             To(self, () => self.AnchoredPosition, value => self.AnchoredPosition = value, position, seconds);
 
         public Tween MoveAnchoredYTo(float y, float seconds) => To(
-            self, () => self.AnchoredPosition.Y, value => self.AnchoredPosition = self.AnchoredPosition with { Y = value }, y, seconds);
+            self,
+            () => self.AnchoredPosition.Y,
+            value => self.AnchoredPosition = self.AnchoredPosition with { Y = value },
+            y,
+            seconds);
 
         public Tween SizeDeltaTo(Vector2 sizeDelta, float seconds) =>
             To(self, () => self.SizeDelta, value => self.SizeDelta = value, sizeDelta, seconds);
@@ -43,7 +47,10 @@ public static class Tweens
 
         /// <summary>Turns it to a local rotation, the shortest way about each axis.</summary>
         public Tween RotateTo(Vector3 degrees, float seconds) => Change(
-            self, () => self.LocalRotation, (from, t) => self.LocalRotation = degrees - ShortestTurn(degrees - from) * (1 - t), seconds);
+            self,
+            () => self.LocalRotation,
+            (from, t) => self.LocalRotation = degrees - ShortestTurn(degrees - from) * (1 - t),
+            seconds);
 
         /// <summary>Adds to its local rotation, however far that goes round.</summary>
         public Tween RotateBy(Vector3 degrees, float seconds) =>
@@ -55,7 +62,8 @@ public static class Tweens
         public Tween ShakeScale(float seconds, float strength, int vibrato = 10, float randomness = 90)
         {
             var shake = new Shake((int)(seconds * vibrato), strength, randomness);
-            return Change(self, () => self.LocalScale, (from, t) => self.LocalScale = from + shake.At(t), seconds).Eased(Curve.Linear);
+            return Change(self, () => self.LocalScale, (from, t) => self.LocalScale = from + shake.At(t), seconds)
+                .Eased(Curve.Linear);
         }
     }
 

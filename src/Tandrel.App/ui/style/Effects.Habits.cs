@@ -7,7 +7,7 @@ public static partial class Effects
 
     private static readonly ParticleSheet LeafShapes = new(Sprite.Icon(IconKind.Leaf), Sprite.Icon(IconKind.LeafMaple));
     private static readonly ParticleSheet HeartShapes = new(Sprite.Icon(IconKind.Heart));
-    private static readonly ParticleSheet SnowShapes = new(Sprite.Icon(IconKind.Snowflake), Sprite.Icon(IconKind.SnowflakeVariant));
+    private static readonly ParticleSheet SnowShapes = new(Sprite.Icon(IconKind.Snowflake));
     private static readonly ParticleSheet BubbleShapes = new(new DrawnSprite(DrawBubble, new Vector2(24)));
 
     /// <summary>
@@ -33,7 +33,7 @@ public static partial class Effects
             Palette.Rose, Palette.Rose, Palette.Done),
         Ambient(
             "Snow",
-            Drifting(SnowShapes) with { Rate = 7, Size = new(24, 62), Direction = 270, Speed = new(50, 120), Sway = 36, Spin = 45 },
+            Drifting(SnowShapes) with { Rate = 7, Direction = 270, Speed = new(50, 120), Sway = 36, Spin = 45 },
             Palette.Brand, Palette.IdleIcon));
 
     private static ParticleStyle Drifting(ParticleSheet shapes) => new()

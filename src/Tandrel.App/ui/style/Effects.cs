@@ -46,7 +46,15 @@ public static partial class Effects
     /// <summary>Confetti from a band as wide as the screen, which stays behind when the object moves.</summary>
     public static SceneObject ConfettiTrail(string name) => Emitter(
         name,
-        Paper with { Rate = 90, StaysInWorld = true, Seconds = new(1.4f, 2.4f), Speed = new(200, 900), Spread = 160, FadeIn = 0.05f },
+        Paper with
+        {
+            Rate = 90,
+            StaysInWorld = true,
+            Seconds = new(1.4f, 2.4f),
+            Speed = new(200, 900),
+            Spread = 160,
+            FadeIn = 0.05f,
+        },
         Festive).Sized(Screen.Width, 80);
 
     /// <summary>Stars that twinkle all over the parent, in gold unless the system's start colour is set.</summary>

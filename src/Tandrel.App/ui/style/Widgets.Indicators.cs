@@ -19,7 +19,8 @@ public static partial class Widgets
         marks.SiblingIndex = 0;
         return slider;
 
-        static SceneObject Delimiter() => new SceneObject("Delimiter").Sized(TickWidth, 52).Holding(Tick("Mark", 52).At(Anchor.Left));
+        static SceneObject Delimiter() =>
+            new SceneObject("Delimiter").Sized(TickWidth, 52).Holding(Tick("Mark", 52).At(Anchor.Left));
     }
 
     /// <summary>The child "Slider", from 0 to <paramref name="max"/>, over a <see cref="NumberLine"/>. Give it a width.</summary>
@@ -39,7 +40,8 @@ public static partial class Widgets
         static SceneObject Unmoved(SceneObject item) => item.With(new LayoutItem { IsIgnored = true });
     }
 
-    private static SceneObject Tick(string name, float height) => Panels.Box(name, Palette.Silver, Image.Round).Sized(TickWidth, height);
+    private static SceneObject Tick(string name, float height) =>
+        Panels.Box(name, Palette.Silver, Image.Round).Sized(TickWidth, height);
 
     /// <summary>The object itself is the hole: a mask, outside which its larger children show.</summary>
     private static SceneObject Ring(string name, Color color, float size) =>

@@ -13,11 +13,12 @@ public static partial class Widgets
 
     /// <summary>An empty bar with its percentage on the right. Give it a width.</summary>
     public static SceneObject ProgressBar(string name, Color? color = null) =>
-        new SceneObject(name).Sized(Fields.Width, 50).With(new ProgressBar(duration: 0.8f, Ease.OUT_CUBIC), new DrawnLive()).Holding(
+        new SceneObject(name).Sized(Fields.Width, 50).With(new ProgressBar(0.8f, Ease.OUT_CUBIC), new DrawnLive()).Holding(
             Panels.Box("Track", Palette.Track, Image.Round).AcrossMiddle(0, BarHeight, 0, PercentWidth),
-            new SceneObject("Bar").AcrossMiddle(0, BarHeight, 0, PercentWidth)
-                .With(new Image { Color = color ?? Palette.Brand, Radius = Image.Round, Fill = ImageFill.Horizontal, FillAmount = 0 }),
-            Texts.Plain("PercentText", TextStyle.Small.Bold.Right.In(Palette.Ink), "0%").Sized(PercentWidth, 50).At(Anchor.Right));
+            new SceneObject("Bar").AcrossMiddle(0, BarHeight, 0, PercentWidth).With(
+                new Image { Color = color ?? Palette.Brand, Radius = Image.Round, Fill = ImageFill.Horizontal, FillAmount = 0 }),
+            Texts.Plain("PercentText", TextStyle.Small.Bold.Right.In(Palette.Ink), "0%")
+                .Sized(PercentWidth, 50).At(Anchor.Right));
 
     /// <summary>Off, until its <c>isOn</c> is set before its first frame.</summary>
     public static SceneObject Switch(string name) =>
@@ -48,7 +49,8 @@ public static partial class Widgets
         var chip = Panels.Box(name, Palette.Page, Image.Round).Sized(440, Space.Touch).As(out Image ground).Holding(
             Panels.Box("Toggle", Palette.BrandTint.WithAlpha(0), Image.Round).Stretched()
                 .With(new Outline { Color = Palette.Brand, IsInside = true }),
-            Texts.Plain("Name", hasIcon ? nameStyle.Left : nameStyle).Stretched(Space.Gap + (hasIcon ? DotSize + 20 : 0), 8, Space.Gap, 8));
+            Texts.Plain("Name", hasIcon ? nameStyle.Left : nameStyle)
+                .Stretched(Space.Gap + (hasIcon ? DotSize + 20 : 0), 8, Space.Gap, 8));
         if (hasIcon)
             chip.Holding(Panels.Disc("Icon", Palette.Ink, DotSize).At(Anchor.Left, Space.Gap));
         return chip.With(new Button { Target = ground }, new FilterBehaviour());

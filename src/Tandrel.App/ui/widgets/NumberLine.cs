@@ -13,7 +13,7 @@ public sealed class NumberLine(Slider slider) : Component
         var (numbers, delimiters) = (Object.Child("Numbers_Container"), Object.Child("Delimetrs_Container"));
         var innerTicks = (int)(slider.MaxValue - 1);
         var padding = innerTicks == 0 ? 0 : -(int)Transform.Width / 2 / innerTicks;
-        foreach (var row in (HorizontalLayoutGroup[])[numbers.Get<HorizontalLayoutGroup>(), delimiters.Get<HorizontalLayoutGroup>()])
+        foreach (var row in new[] { numbers.Get<HorizontalLayoutGroup>(), delimiters.Get<HorizontalLayoutGroup>() })
             row.Padding = row.Padding with { Left = padding, Right = padding };
 
         var track = slider.Transform;

@@ -9,7 +9,7 @@ public sealed class OpenHyperlinks : Component, IPointerClickHandler
 
     public void OnPointerClick(PointerEvent eventData)
     {
-        if (Label.LinkAt(eventData.World) is { } url)
+        if (!eventData.HasMoved && Label.LinkAt(eventData.World) is { } url)
             Device.OpenUrl(url);
     }
 }

@@ -36,7 +36,8 @@ public static class ScrollViewFocusFunctions
         scrollView.NormalizedPosition = scrollView.CalculateFocusedScrollPosition(item);
 
     /// <summary>A routine that glides to the position in 1 / <paramref name="speed"/> seconds.</summary>
-    public static IEnumerator<Resume> LerpToScrollPositionRoutine(this ScrollView scrollView, Vector2 targetNormalizedPos, float speed)
+    public static IEnumerator<Resume> LerpToScrollPositionRoutine(
+        this ScrollView scrollView, Vector2 targetNormalizedPos, float speed)
     {
         var start = scrollView.NormalizedPosition;
         for (var t = 0f; t < 1; t += speed * Time.Delta)
@@ -53,7 +54,11 @@ public static class ScrollViewFocusFunctions
 
     /// <summary>A routine that glides to the item. The offset is in normalized units, and an item at the top gets none.</summary>
     public static IEnumerator<Resume> FocusOnItem(
-        this ScrollView scrollView, LayoutTransform item, float speed, Action? callback = null, float verticalOffset = DefaultVerticalOffset)
+        this ScrollView scrollView,
+        LayoutTransform item,
+        float speed,
+        Action? callback = null,
+        float verticalOffset = DefaultVerticalOffset)
     {
         var target = scrollView.CalculateFocusedScrollPosition(item);
         if (1 - target.Y > NearTheTop)

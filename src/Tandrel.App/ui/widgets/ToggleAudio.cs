@@ -1,6 +1,6 @@
 namespace _Scripts.UIElements;
 
-/// <summary>An icon that shows whether sound was on when it was created. Until the player has chosen, it stays as built.</summary>
+/// <summary>Shows whether sound was on when it was created. Until the player has chosen, it stays as built.</summary>
 public sealed class ToggleAudio : Component
 {
     public required Sprite audio_on { get; init; }

@@ -34,14 +34,18 @@ internal static class ControlsPage
             .Where<Toggle>(toggle => toggle.ValueChanged += isOn => say(isOn ? "Checked" : "Unchecked"))),
         Row("Dropdown", Lists.Dropdown<ExtendedDropDown>("Language", Languages)
             .Where<ExtendedDropDown>(dropdown => dropdown.ValueChanged += index => say($"Chosen: {Languages[index]}"))),
-        Row("Slider", Fields.Slider("Percent", 0, 100).Where<Slider>(slider => slider.ValueChanged += value => say($"Slid to {value}")),
-            inset: Space.Margin),
-        Row("Picker", Lists.Picker("Day").Where<PickerList>(picker => picker.Content.Object.Holding(Days.Select(Lists.PickerItem)))),
+        Row("Slider", Fields.Slider("Percent", 0, 100)
+            .Where<Slider>(slider => slider.ValueChanged += value => say($"Slid to {value}")), inset: Space.Margin),
+        Row("Picker", Lists.Picker("Day")
+            .Where<PickerList>(picker => picker.Content.Object.Holding(Days.Select(Lists.PickerItem)))),
         Row("Several lines", Fields.LongText("Notes").Captioned("Write as much as you like", "TextArea/Placeholder")),
     ];
 
-    private static SceneObject Row(string caption, SceneObject control, float inset = 0) =>
-        Exhibit(caption, FullWidth, Chrome + control.Transform.Height, control.Sized(Inner - 2 * inset, control.Transform.Height));
+    private static SceneObject Row(string caption, SceneObject control, float inset = 0)
+    {
+        control.Transform.Width = Inner - 2 * inset;
+        return Exhibit(caption, FullWidth, Chrome + control.Transform.Height, control);
+    }
 
     private static SceneObject Pill(string caption, Action<string> say) =>
         Buttons.Pill(caption, "", Palette.Brand, Palette.Panel).Captioned(caption).Sized(360, Space.ButtonHeight)

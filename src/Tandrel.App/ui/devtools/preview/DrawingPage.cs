@@ -13,7 +13,7 @@ internal static class DrawingPage
         Small cards. <b>Real habits.</b> One team.
         Schöne Grüße: <i>Übung macht den Meister.</i>
         小小卡片，<b>真正的习惯</b>，一个团队。
-        <u>Underlined</u>, <s>struck</s>, <color=#FF5E24>coloured</color> and <link="https://example.org"><color=#2D6FB5><u>linked</u></color></link>.
+        <s>Struck through</s>, <color=#FF5E24>coloured</color> and <link="https://example.org"><u>linked</u></link>.
         """;
 
     public static SceneObject Build() => Panels.Layer("Drawing").Holding(
@@ -29,7 +29,8 @@ internal static class DrawingPage
             .OnPage(8 + RowStep),
         Exhibit("Inverted mask", HalfWidth, TileHeight,
             Panels.Disc("Hole", Color.Clear, 110).With(new Mask()).Holding(
-                new SceneObject("Plate").Sized(300, 160).With(new InvertedMaskImage { Color = Palette.Teal, Radius = Space.Gap })))
+                new SceneObject("Plate").Sized(300, 160)
+                    .With(new InvertedMaskImage { Color = Palette.Teal, Radius = Space.Gap })))
             .OnPage(8 + RowStep, Second),
         Exhibit("Ripple", FullWidth, TileHeight,
             Panels.Box("Pad", Palette.BrandTint, Space.Gap).Stretched().With(new RipplePad()).Holding(
@@ -37,13 +38,14 @@ internal static class DrawingPage
                 Texts.Plain("Text", TextStyle.Button, "Press anywhere in here").Stretched())).OnPage(8 + 2 * RowStep),
         Exhibit("Text", FullWidth, 530,
             Texts.Plain("Sample", TextStyle.Body.Left.Top, Sample).Stretched(bottom: 130).With(new OpenHyperlinks()),
-            Texts.Plain("Tight", TextStyle.Heading.Left.In(Palette.Muted), "A line that is too long for its place shrinks to fit.")
+            Texts.Plain("Tight", TextStyle.Heading.Left.In(Palette.Muted), "A line too long for its place shrinks until it fits.")
                 .AcrossBottom(64, 70),
             Texts.Literal("Literal", TextStyle.Body.Left.In(Palette.Muted)).AcrossBottom(0, 60)
                 .Where<Label>(label => label.Text = "A player's <b>tags</b> stay as typed.")).OnPage(8 + 3 * RowStep));
 
     private static SceneObject Swatch(string name, Color first, Color second, GradientDirection direction) =>
-        Panels.Box(name, Color.White).Sized(190, 160).With(new GradientEffect(new Gradient(second, first)) { Direction = direction });
+        Panels.Box(name, Color.White).Sized(190, 160)
+            .With(new GradientEffect(new Gradient(second, first)) { Direction = direction });
 
     private static DropShadow Shadow() => new()
     {

@@ -13,10 +13,11 @@ public sealed partial class EffectsPreview
             Texts.Plain("Title", TextStyle.Title).AcrossTop(Space.Margin, Space.RoundButton).As(out _title),
             Panels.Layer("Pages").Stretched(top: Space.Header, bottom: Space.Menu).Holding(_pages.Select(page => page.Page)),
             Buttons.Round("Back", IconKind.ArrowLeft).At(Anchor.TopLeft, Space.Margin, Space.Margin).OnClick(Leave),
-            Panels.Box("Menu", Palette.Panel).AcrossBottom(0, Space.Menu)
-                .With(Panels.DeepShadow(), new HorizontalLayoutGroup { SharesEqually = true, StretchesAcross = true }, new DrawCache())
+            Panels.Box("Menu", Palette.Panel).AcrossBottom(0, Space.Menu).With(Panels.DeepShadow(), new DrawCache())
+                .With(new HorizontalLayoutGroup { SharesEqually = true, StretchesAcross = true })
                 .Holding(_pages.Select(page => page.MenuEntry)),
-            new SceneObject("Resolutions").With(new ScreenResolutionController(new ScreenResolutionItem(Screen.Width, Screen.Height))));
+            new SceneObject("Resolutions")
+                .With(new ScreenResolutionController(new ScreenResolutionItem(Screen.Width, Screen.Height))));
     }
 
     private void AddPage(SceneObject page, IconKind icon) => _pages.Add((

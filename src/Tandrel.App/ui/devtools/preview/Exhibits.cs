@@ -8,7 +8,7 @@ internal static class Exhibits
     public const float HalfWidth = (FullWidth - Space.Gap) / 2;
     public const float ThirdWidth = (FullWidth - 2 * Space.Gap) / 3;
 
-    /// <summary>A captioned panel. What it shows goes into the room under the caption, centred unless it says otherwise.</summary>
+    /// <summary>A captioned panel. What it shows goes into the room under the caption.</summary>
     public static SceneObject Exhibit(string caption, float width, float height, params SceneObject[] shown) =>
         new SceneObject(caption).Sized(width, height).Holding(
             Panels.Panel("Panel").Stretched().With(new DrawCache()).Holding(
@@ -16,7 +16,8 @@ internal static class Exhibits
             Panels.Layer("Room").Stretched(Space.Gap, CaptionHeight, Space.Gap, Space.Gap).Holding(shown));
 
     /// <summary>Places it on a page, whose left margin is at <paramref name="left"/> 0.</summary>
-    public static SceneObject OnPage(this SceneObject self, float top, float left = 0) => self.At(Anchor.TopLeft, Space.Margin + left, top);
+    public static SceneObject OnPage(this SceneObject self, float top, float left = 0) =>
+        self.At(Anchor.TopLeft, Space.Margin + left, top);
 
     /// <summary>Writes the caption of a piece that would normally look it up by key.</summary>
     public static SceneObject Captioned(this SceneObject self, string text, string label = "Text")

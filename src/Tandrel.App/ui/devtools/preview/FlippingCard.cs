@@ -17,7 +17,7 @@ internal sealed class FlippingCard : Component
             .With(card, Panels.DeepShadow(), new DrawCache(), new Button { Looks = ControlLooks.None })
             .OnClick(card.Flip)
             .Holding(
-                Panels.Layer("Front").With(new Mask(), new Image { Color = Color.Clear, Radius = Radius }).As(out card._front).Holding(
+                Panels.Box("Front", Color.Clear, Radius).Stretched().With(new Mask()).As(out card._front).Holding(
                     Panels.Box("Band", Palette.Violet).AcrossTop(0, 150).Holding(
                         Texts.Plain("Title", TextStyle.Heading.In(Palette.Panel), "Turn me over").Stretched()),
                     Panels.Box("Picture", Palette.VioletTint, Space.Gap).AcrossTop(182, 440, Space.Gap).Holding(

@@ -10,6 +10,7 @@ internal static class ParticlesPage
 
     public static SceneObject Build()
     {
+        var tinter = new ParticlesParametrsParser();
         var page = Panels.Layer("Particles").Holding(
             Panels.Panel("Chips").AcrossBottom(Space.Gap, 4 * Space.Touch + 3 * ChipGap + 2 * Space.Gap, Space.Margin)
                 .With(new DrawCache(), ChipGrid()).As(out SceneObject chips),
@@ -19,9 +20,10 @@ internal static class ParticlesPage
             Effects.ConfettiBurst("Left", direction: 68).At(Anchor.BottomLeft).As(out ParticleSystem left),
             Effects.ConfettiBurst("Right", direction: 112).At(Anchor.BottomRight).As(out ParticleSystem right),
             Effects.ConfettiTrail("Rising").Inactive().As(out ParticleSystem trail),
-            new SceneObject("Banner").AcrossTop(0, 170, Space.Margin).Holding(Effects.ToastBurst("Burst").As(out ParticleSystem stars)),
-            new SceneObject("Middle").With(new ParticleGroup(), new ParticlesParametrsParser()).As(out ParticlesParametrsParser tinter)
-                .Holding(Effects.ConfettiBurst("Burst", spread: 360, reach: 600).As(out ParticleSystem tinted)));
+            new SceneObject("Banner").AcrossTop(0, 170, Space.Margin).Holding(
+                Effects.ToastBurst("Burst").As(out ParticleSystem stars)),
+            new SceneObject("Middle").With(new ParticleGroup(), tinter).Holding(
+                Effects.ConfettiBurst("Burst", spread: 360, reach: 600).As(out ParticleSystem tinted)));
 
         var tintsShown = 0;
         chips.Holding(

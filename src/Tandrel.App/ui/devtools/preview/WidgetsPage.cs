@@ -26,7 +26,8 @@ internal static class WidgetsPage
 
     private static SceneObject Bobbing()
     {
-        var bobbing = new SimpleAnimation { animationDimensionScale = new(30, 14), animationSpeed = new(1.7f, 3.4f), Enabled = false };
+        var bobbing = new SimpleAnimation { animationDimensionScale = new(30, 14), animationSpeed = new(1.7f, 3.4f) };
+        bobbing.Enabled = false;
         return Exhibit("Bobbing", ThirdWidth, TileHeight,
             Panels.Icon("Balloon", IconKind.Balloon, Palette.Rose, RingSize).At(Anchor.Top, y: 8).With(bobbing),
             Switch("Bob", isOn => bobbing.Enabled = isOn));
@@ -53,8 +54,8 @@ internal static class WidgetsPage
         SceneObject[] answers = [Answer("Tea").At(Anchor.Left), Answer("Coffee").At(Anchor.Right)];
         foreach (var chosen in answers)
         {
-            chosen.OnClick(() => Array.ForEach(answers, answer =>
-                answer.Get<FeedbackButtonChoiceSelect>().State = answer == chosen ? ButtonChoiceState.ACTIVE : ButtonChoiceState.DEFAULT));
+            chosen.OnClick(() => Array.ForEach(answers, answer => answer.Get<FeedbackButtonChoiceSelect>().State =
+                answer == chosen ? ButtonChoiceState.ACTIVE : ButtonChoiceState.DEFAULT));
         }
 
         return Exhibit("Answer buttons", FullWidth, 250, answers);

@@ -1,6 +1,6 @@
 namespace VornikUI.Tweens;
 
-/// <summary>Eases one number from a start to a target and tells its listeners. Copies share the listeners, not the numbers.</summary>
+/// <summary>Eases one number to a target and tells its listeners. Copies share the listeners, not the numbers.</summary>
 public struct FloatTween : ITweenValue
 {
     public FloatTween(
@@ -12,7 +12,8 @@ public struct FloatTween : ITweenValue
         Action? callback = null,
         bool ignoreTimeScale = false)
     {
-        (StartValue, TargetValue, Duration, Easing, IgnoreTimeScale) = (startValue, targetValue, duration, easing, ignoreTimeScale);
+        (StartValue, TargetValue) = (startValue, targetValue);
+        (Duration, Easing, IgnoreTimeScale) = (duration, easing, ignoreTimeScale);
         AddOnChangedCallback(onUpdate);
         OnEnd = new TweenEndCallback();
         OnEnd.AddListener(callback);

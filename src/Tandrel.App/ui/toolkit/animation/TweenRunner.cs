@@ -10,7 +10,7 @@ public sealed class TweenRunner<T>(Component? host) where T : struct, ITweenValu
     /// <summary>There is no handle yet while the routine takes its first step.</summary>
     public bool IsRunning => _tween is not null && _routineHandle is not { IsRunning: false };
 
-    /// <summary>Replaces the running tween. On an inactive host the listeners get the target value at once, and that is all.</summary>
+    /// <summary>Replaces the running tween. On an inactive host the listeners just get the target value.</summary>
     public void StartTween(T info)
     {
         if (_routineHost.Alive() is not { } routineHost)

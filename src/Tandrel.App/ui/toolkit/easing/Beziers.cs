@@ -2,7 +2,7 @@ namespace Vornik.Math;
 
 public static class Beziers
 {
-    /// <summary>The point at parameter <paramref name="t"/> of the curve from (0, 0) to (1, 1) with these control points.</summary>
+    /// <summary>The point at <paramref name="t"/> of the curve from (0, 0) to (1, 1) with these control points.</summary>
     public static Vector2 CubicBezierCurve(Vector2 t0, Vector2 t1, float t)
     {
         var c = 3 * t0;

@@ -25,7 +25,8 @@ public sealed class PressEffect(Image? effectImage = null) : Tandrel<PressEffect
         var endSize = 2 * targetRect.Size;
         await Task.WhenAll(
             AnimationRunner.Run(t => EffectImage.Color = color.WithAlpha(EffectImage.Alpha * (1 - t)), Seconds, FadeDelay),
-            AnimationRunner.Run(t => AnimationFunctions.LerpSizeDelta(Transform, _startSize, endSize, Ease.IN_OUT_SINE, t), Seconds));
+            AnimationRunner.Run(
+                t => AnimationFunctions.LerpSizeDelta(Transform, _startSize, endSize, Ease.IN_OUT_SINE, t), Seconds));
         Object.Active = false;
         mask.Remove();
     }

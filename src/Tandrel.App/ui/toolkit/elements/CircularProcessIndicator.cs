@@ -1,6 +1,6 @@
 namespace VornikUI.Elements;
 
-/// <summary>An endless spinner: the radial image on its first child fills from empty, clockwise and counter-clockwise in turn.</summary>
+/// <summary>An endless spinner: its first child, a radial image, fills clockwise and counter-clockwise in turn.</summary>
 public sealed class CircularProcessIndicator : Component
 {
     private readonly TweenRunner<FloatTween> _fillTween;

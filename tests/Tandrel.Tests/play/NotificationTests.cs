@@ -38,7 +38,8 @@ public class NotificationTests
     [InlineData(-1, 2, new[] { "Discard this card?" })]
     [InlineData(-1, 3, new[] { "That’s it for today" })]
     [InlineData(1, 0, new string[0])]
-    public async Task A_discard_is_explained_the_first_time_and_refused_after_the_third_of_the_day(int counter, int today, string[] titles)
+    public async Task A_discard_is_explained_the_first_time_and_refused_after_the_third_of_the_day(
+        int counter, int today, string[] titles)
     {
         await using var game = new CoreGame();
         await game.StartJoined();

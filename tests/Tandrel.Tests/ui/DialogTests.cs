@@ -10,7 +10,8 @@ public class DialogTests
         await using var app = new SmallApp();
         await app.Start();
         var done = new List<string>();
-        Queue(app, new(false, "First", "", "menu_profile", rightConfirmClick: () => done.Add("yes"), cancelClick: () => done.Add("no")));
+        Queue(app, new(
+            false, "First", "", "menu_profile", rightConfirmClick: () => done.Add("yes"), cancelClick: () => done.Add("no")));
         Queue(app, new(true, "Second", "", centerConfirmClick: () => done.Add("second")));
         Queue(app, new(true, "Second", "", centerConfirmClick: () => done.Add("duplicate")));
         Queue(app, new(true, "First", "", centerConfirmClick: () => done.Add("first again")));

@@ -32,7 +32,7 @@ public class FadeTests
     public async Task A_fade_out_locks_at_once_and_calls_back_in_time_to_bring_the_button_back()
     {
         await using var app = new SmallApp();
-        await app.Start(Buttons.Bare("Go", IconKind.Check).As(out Button button));
+        await app.Start(Buttons.Bare("Go", IconKind.Check).With(new Image { Color = Color.Clear }).As(out Button button));
         var (icon, seen) = (button.Object.Child<Image>("Icon"), new List<(float, bool)>());
         app.Do(() => button.FadeOut(0.2f, () =>
         {

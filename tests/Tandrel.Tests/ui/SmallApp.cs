@@ -33,7 +33,9 @@ internal sealed class SmallApp : TestHost
                 ScreenRoot.For(new Question(), Navigation.RETURN_BUTTON, returnsTo: typeof(Home)),
                 ReconnectView.Build(),
                 new SceneObject("Tutorial").With(new TutorialController()),
-                NavigationMenu.Build(new(typeof(Home), "menu_hand", IconKind.Cards), new(typeof(Scores), "menu_teams", IconKind.Podium)),
+                NavigationMenu.Build(
+                    new(typeof(Home), "menu_hand", IconKind.Cards),
+                    new(typeof(Scores), "menu_teams", IconKind.Podium)),
                 ReturnButton.Build(),
                 PopUp.Build(),
                 UILoadingOverlay.Build()));

@@ -8,7 +8,8 @@ public class TabTests
     public async Task A_tap_slides_its_page_in_and_further_taps_wait_for_the_slide()
     {
         await using var app = new SmallApp();
-        await app.Start(TabBars.Text(out var tabs, ("menu_missions", Page(0)), ("menu_habits", Page(1)), ("menu_profile", Page(2))));
+        await app.Start(TabBars.Text(
+            out var tabs, ("menu_missions", Page(0)), ("menu_habits", Page(1)), ("menu_profile", Page(2))));
         var events = Listen(tabs);
         var habits = await app.Player.Aim("Habits");
 
@@ -23,7 +24,8 @@ public class TabTests
         await app.Pass(0.6);
         Assert.Equal((1, 2), (tabs.CurrentTabIndex, tabs.PreviousTabIndex));
         Assert.Equal(habits.X, Screen.FromWorld(tabs.indicator!.Position).X, tolerance: 0.1f);
-        Assert.Equal(["Habits"], tabs.Object.GetAllBelow<Label>().Where(label => label.Color == Palette.Brand).Select(label => label.Text));
+        Assert.Equal(habits.Y - TabBars.TextBarHeight / 2, Screen.FromWorld(tabs.indicator.Position).Y, tolerance: 0.1f);
+        Assert.Equal("Habits", Assert.Single(tabs.Object.GetAllBelow<Label>(), label => label.Color == Palette.Brand).Text);
     }
 
     [Fact]
@@ -79,7 +81,8 @@ public class TabTests
     [Theory]
     [InlineData(ElementType.LEADING_ICON, -32, 0, 12, 0)]
     [InlineData(ElementType.TOP_ICON, 0, 12, 0, -12)]
-    public async Task Every_button_gets_the_layout_of_its_type(ElementType type, float iconX, float iconY, float textX, float textY)
+    public async Task Every_button_gets_the_layout_of_its_type(
+        ElementType type, float iconX, float iconY, float textX, float textY)
     {
         await using var app = new SmallApp();
         var tabs = new TabsController
@@ -95,7 +98,8 @@ public class TabTests
         Assert.Equal([-120, 0, 120], tabs.Object.Children.Select(button => button.Transform.LocalPosition.X));
         Assert.Equal(["a", "b", "c"], tabs.Object.GetAllBelow<Label>().Select(label => label.Text));
         Assert.All(tabs.Object.Children, button => Assert.Equal(
-            [new Vector2(iconX, iconY), new Vector2(textX, textY)], button.Children.Select(part => part.Transform.LocalPosition)));
+            [new Vector2(iconX, iconY), new Vector2(textX, textY)],
+            button.Children.Select(part => part.Transform.LocalPosition)));
     }
 
     [Fact]
@@ -114,7 +118,8 @@ public class TabTests
 
     private static SceneObject Page(int number) => Texts.Plain("Page", TextStyle.Title, $"Page {number}").Stretched();
 
-    private static IEnumerable<string> VisiblePages(SmallApp app) => app.Player.VisibleTexts.Where(text => text.StartsWith("Page"));
+    private static IEnumerable<string> VisiblePages(SmallApp app) =>
+        app.Player.VisibleTexts.Where(text => text.StartsWith("Page"));
 
     private static List<string> Listen(TabsController tabs)
     {

@@ -1,6 +1,6 @@
 namespace _Scripts.UIControllers;
 
-/// <summary>Turns what the screens report into pop-ups: first-visit explanations, warnings, confirmations and input errors.</summary>
+/// <summary>Turns what the screens report into pop-ups: explanations, warnings, confirmations and input errors.</summary>
 public sealed class NotificationController
     : Component, IViewActivateMessageTarget, INotificationMessageTarget, IDiscardPressedMessageTarget, IRegisterErrorsHandling
 {
@@ -10,7 +10,9 @@ public sealed class NotificationController
     private static readonly Notice PhotoManual =
         new("photo_evidence_manual_title", "photo_evidence_manual_text", "photo_evidence_manual_okay_text");
 
-    private static readonly Notice Explanation = new("hand_view_explain_title", "hand_view_explain_text", "hand_view_explain_okay_text");
+    private static readonly Notice Explanation =
+        new("hand_view_explain_title", "hand_view_explain_text", "hand_view_explain_okay_text");
+
     private static readonly Notice Welcome = new("hand_view_welcome_title", "hand_view_welcome_text", "hand_view_okay_text");
     private static readonly Notice OutOfCards = new("hand_view_out_of_cards_title", "hand_");
     private static readonly Notice NotStarted = new("hand_view_challenge_not_started_title", "hand_view_challenge_not_started");
@@ -19,9 +21,13 @@ public sealed class NotificationController
     private static readonly Notice FirstDiscard =
         new("hand_view_first_discard_card_title", "hand_view_first_discard_text", "hand_view_first_discard_okay_text");
 
-    private static readonly Notice NoDiscards = new("no_discards_popUp_title", "no_discards_popUp_text", "no_discards_popUp_confirm");
+    private static readonly Notice NoDiscards =
+        new("no_discards_popUp_title", "no_discards_popUp_text", "no_discards_popUp_confirm");
+
     private static readonly Notice WrongCode = new("input_code_wrong_title", "input_code_wrong_description");
-    private static readonly Notice WrongName = new("user_creation_invalid_username_title", "user_creation_invalid_username_description");
+
+    private static readonly Notice WrongName =
+        new("user_creation_invalid_username_title", "user_creation_invalid_username_description");
 
     private static readonly Notice TermsNotAccepted =
         new("user_creation_terms_not_accepted_title", "user_creation_terms_not_accepted_description");
@@ -117,7 +123,8 @@ public sealed class NotificationController
 
     private void Show(Notice notice, Action? then = null) => ShowNotification(
         NotificationType.PopUp,
-        new PopUpNotificationInfo(justAccept: true, notice.Title, notice.Text, centerConfirmTxt: notice.Caption, centerConfirmClick: then));
+        new PopUpNotificationInfo(
+            justAccept: true, notice.Title, notice.Text, centerConfirmTxt: notice.Caption, centerConfirmClick: then));
 
     /// <summary>The localization keys of a pop-up with a single button.</summary>
     private sealed record Notice(string Title, string Text, string Caption = "");

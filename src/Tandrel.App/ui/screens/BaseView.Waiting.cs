@@ -14,7 +14,7 @@ public abstract partial class BaseView
     protected Visit CurrentVisit => new(this, _visits);
 
     /// <summary>Runs the work under the loading overlay, which goes however the work ends.</summary>
-    /// <remarks>The overlay lets input through for its first moments; <see cref="SendOnce"/> is what stops a second press.</remarks>
+    /// <remarks>The overlay lets input through at first; <see cref="SendOnce"/> is what stops a second press.</remarks>
     protected static async Task UnderOverlay(Func<Task> work)
     {
         UILoadingOverlay.Instance.ShowLoadBar();

@@ -5,11 +5,12 @@ using Buttons = Orvex.TandrelApp.Style.Buttons;
 /// <summary>The round button at the top left that leads back from a screen.</summary>
 public sealed class ReturnButton : TandrelPatternBase<ReturnButton>
 {
+    private Button? _button;
     private BaseView? _target;
     private Tween? _fade;
     private bool _isOffered;
 
-    public Button Button => field ??= Object.Get<Button>();
+    public Button Button => _button ??= Object.Get<Button>();
 
     private static ViewsController Registry => TandrelAppContext.Instance.Views;
 
@@ -29,7 +30,7 @@ public sealed class ReturnButton : TandrelPatternBase<ReturnButton>
 
     public void Deactivate() => Offer(false, Timings.FadeOutDuration);
 
-    /// <summary>Puts the button away for a while and back, at once. A screen that has no return button doesn't get one so.</summary>
+    /// <summary>Puts the button away for a while and back, at once. It never shows on a screen that has none.</summary>
     public void SetActive(bool active) => Object.Active = active && _isOffered;
 
     /// <summary>Does what a click does: opens the target, unless the current screen can't be left right now.</summary>

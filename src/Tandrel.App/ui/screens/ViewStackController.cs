@@ -7,7 +7,10 @@ public sealed class ViewStackController : TandrelPatternBase<ViewStackController
     public const float Cooldown = 0.3f;
 
     private readonly Type[] _viewsToIgnore =
-        [typeof(WelcomeView), typeof(OnboardingScreenView), typeof(ReconnectView), typeof(MoodTrackerView), typeof(MoodCalendarView)];
+    [
+        typeof(WelcomeView), typeof(OnboardingScreenView), typeof(ReconnectView),
+        typeof(MoodTrackerView), typeof(MoodCalendarView),
+    ];
 
     private readonly Stack<object> _viewStack = new();
     private bool suspendStack;

@@ -2,7 +2,7 @@ namespace Orvex.TandrelApp.Style;
 
 public static class ScreenRoot
 {
-    /// <summary>The object that a screen's layout hangs from: full size, page-coloured, and hidden until it is activated.</summary>
+    /// <summary>The root of a screen's layout: full size, page-coloured, and hidden until it is activated.</summary>
     /// <param name="returnsTo">The screen that the return button leads to, where "the screen before" would go in circles.</param>
     public static SceneObject For(BaseView view, BaseView.Navigation navigation, Type? returnsTo = null)
     {

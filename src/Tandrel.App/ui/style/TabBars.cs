@@ -34,7 +34,7 @@ public static class TabBars
         };
         return Panels.Layer("Tabs").Holding(
             Viewport(tabs, pages.Select(page => page.Page)).Stretched(top: TextBarHeight + 3),
-            new SceneObject("TabBar").AcrossTop(0, TextBarHeight, Space.Margin).With(tabs).Holding(
+            new SceneObject("TabBar").AcrossTop(0, TextBarHeight, Space.Margin).Pivoted(Anchor.Center).With(tabs).Holding(
                 Panels.Layer("Buttons").As<LayoutTransform>(out tabs.tabButtonContainer),
                 Panels.Box("Line", Palette.Line).AcrossBottom(-1.5f, 3),
                 Panels.Box("Indicator", Palette.Brand, Image.Round).Sized(0, 7).As<LayoutTransform>(out tabs.indicator)));
@@ -58,7 +58,8 @@ public static class TabBars
         return Panels.Layer("Tabs").Holding(
             Viewport(tabs, pages),
             new SceneObject("TabBar").AcrossBottom(bottom - Space.Touch / 2, Space.Touch).With(tabs).Holding(
-                new SceneObject("Buttons").Sized(DotPitch * pages.Length, Space.Touch).As<LayoutTransform>(out tabs.tabButtonContainer),
+                new SceneObject("Buttons").Sized(DotPitch * pages.Length, Space.Touch)
+                    .As<LayoutTransform>(out tabs.tabButtonContainer),
                 Panels.Box("Indicator", color, Image.Round).Sized(2 * DotSize, DotSize).As<LayoutTransform>(out tabs.indicator)));
     }
 
@@ -66,9 +67,10 @@ public static class TabBars
         Panels.Layer("Viewport").With(new Mask()).Holding(Panels.Layer("Pages").As(out tabs.tabContainer).Holding(pages));
 
     private static SceneObject TextButton() =>
-        Panels.Box("Tab", Palette.Brand.WithAlpha(0), 20).With(new TabElement { TextColors = (Palette.Brand, Palette.Muted) }).Holding(
-            Texts.Localized("Text", "", TextStyle.Body.Bold));
+        Panels.Box("Tab", Palette.Brand.WithAlpha(0), 20).With(new TabElement { TextColors = (Palette.Brand, Palette.Muted) })
+            .Holding(Texts.Localized("Text", "", TextStyle.Body.Bold));
 
     private static SceneObject DotButton(Color color) =>
-        new SceneObject("Tab").With(new TabElement()).Holding(Panels.Icon("Icon", IconKind.Circle, color.WithAlpha(0.3f), DotSize));
+        new SceneObject("Tab").With(new TabElement()).Holding(
+            Panels.Icon("Icon", IconKind.Circle, color.WithAlpha(0.3f), DotSize));
 }

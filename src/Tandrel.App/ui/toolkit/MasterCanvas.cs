@@ -19,5 +19,6 @@ public sealed class MasterCanvas : Tandrel<MasterCanvas>
     /// <summary>In screen pixels.</summary>
     public float Height => CachedLayoutTransform.Height / ScaleFactor.Y;
 
-    public static SceneObject Build() => new SceneObject("MasterCanvas").With(new Canvas(), new CanvasScaler(), new MasterCanvas());
+    public static SceneObject Build() =>
+        new SceneObject("MasterCanvas").With(new Canvas(), new CanvasScaler(), new MasterCanvas());
 }

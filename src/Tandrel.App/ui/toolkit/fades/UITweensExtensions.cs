@@ -22,7 +22,7 @@ public static class UITweensExtensions
         });
     }
 
-    /// <summary>Switches the button on, fades it and then unlocks it. Does nothing to a button that is shown and staying.</summary>
+    /// <summary>Switches the button on, fades it and then unlocks it. Does nothing to one that is shown and staying.</summary>
     public static void FadeIn(this Button button, float duration)
     {
         var running = RunningFade(button);
@@ -50,7 +50,8 @@ public static class UITweensExtensions
         Sequences.Value.RemoveAll(other => other.Button.Alive() is null);
         Sequences.Value.Add(fade);
         fade.Write(from);
-        fade.Sequence.BoundTo(fade.Button).Append(Tween.Value(from, fade.IsFadeOut ? 0 : 1, duration, fade.Write)).AppendCallback(() =>
+        var alpha = Tween.Value(from, fade.IsFadeOut ? 0 : 1, duration, fade.Write);
+        fade.Sequence.BoundTo(fade.Button).Append(alpha).AppendCallback(() =>
         {
             atEnd();
             Sequences.Value.Remove(fade);

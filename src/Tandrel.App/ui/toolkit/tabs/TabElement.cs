@@ -12,7 +12,8 @@ public sealed class TabElement : BaseBehaviour, IPointerClickHandler, IHoverHand
     /// <summary>The label's colours on the current tab and on the others. Without them it keeps its own.</summary>
     public (Color Current, Color Other)? TextColors { get; init; }
 
-    public void SetUp(int index, Action<int>? onClick, Sprite? iconSprite, string text, float fontSizeMax, Color? iconColor = null)
+    public void SetUp(
+        int index, Action<int>? onClick, Sprite? iconSprite, string text, float fontSizeMax, Color? iconColor = null)
     {
         (this.index, this.onClick) = (index, onClick);
         (m_background, m_icon, m_text) = (Object.Find<Image>(), PartOf<Image>(Object), PartOf<Label>(Object));

@@ -168,7 +168,8 @@ public sealed partial class TabsController
         if (tabButtonContainer is not { Width: var width })
             return;
         var screenWidth = MasterCanvas.Instance.Width;
-        Transform.LocalScale = Transform.LocalScale with { X = screenWidth < width ? screenWidth * WidestShareOfScreen / width : 1 };
+        var squeeze = screenWidth < width ? screenWidth * WidestShareOfScreen / width : 1;
+        Transform.LocalScale = Transform.LocalScale with { X = squeeze };
     }
 
     private float AnchorOf(int index) =>

@@ -1,6 +1,6 @@
 namespace Vornik.UI.Controllers;
 
-/// <summary>A row of tab buttons with an indicator, and a strip of pages that slides to bring the current one into view.</summary>
+/// <summary>A row of tab buttons with an indicator, and a strip of pages that slides the current one into view.</summary>
 public sealed partial class TabsController : BaseBehaviour
 {
     /// <summary>False while the pages slide. Taps and instant moves wait for it; swipes don't.</summary>
@@ -98,7 +98,8 @@ public sealed partial class TabsController : BaseBehaviour
         if (indicator is not { LocalPosition: var start } marker)
             return;
         var to = start with { X = AnchorOf(currentTabIndex) };
-        AnimationRunner.Run(t => AnimationFunctions.LerpPosition(marker, start, to, indicatorEasing, t), durationInSeconds).Forget();
+        AnimationRunner.Run(t => AnimationFunctions.LerpPosition(marker, start, to, indicatorEasing, t), durationInSeconds)
+            .Forget();
     }
 
     private async Task MoveTabs(float durationInSeconds)

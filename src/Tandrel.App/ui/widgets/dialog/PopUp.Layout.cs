@@ -5,12 +5,14 @@ using Buttons = Orvex.TandrelApp.Style.Buttons;
 public sealed partial class PopUp
 {
     private const float WindowWidth = Screen.Width - 2 * 72;
+    private const float WindowRadius = 56;
     private const float WindowPadding = 64;
     private const float TitleMaxHeight = 270;
     private const float MessageMaxHeight = 1150;
     private const float HalfButtonWidth = (WindowWidth - 2 * WindowPadding - Space.Gap) / 2;
 
-    private Canvas _popUpCanvas = null!;
+    private readonly Canvas _popUpCanvas = new() { SortOrder = SortOrders.Dialog, Enabled = false };
+
     private LayoutTransform _window = null!;
     private LayoutTransform _showPosition = null!;
     private LayoutTransform _hidePosition = null!;
@@ -24,7 +26,7 @@ public sealed partial class PopUp
     public static SceneObject Build() => new PopUp().Layout();
 
     private SceneObject Layout() =>
-        Panels.Layer("PopUpCanvas").With(new Canvas { SortOrder = SortOrders.Dialog, Enabled = false }).As(out _popUpCanvas).Holding(
+        Panels.Layer("PopUpCanvas").With(_popUpCanvas).Holding(
             // The curtain lets go as soon as a button is pressed, but nothing behind may act before that button's action has.
             Panels.Layer("PopUp").With(this, new Image { Color = Color.Clear, BlocksPointer = true }).Holding(
                 Curtain.Build().As(out _curtain),
@@ -33,7 +35,7 @@ public sealed partial class PopUp
                 Window().As(out _window)));
 
     private SceneObject Window() =>
-        Panels.Box("Window", Palette.Panel, Space.PanelRadius * 1.4f).Sized(WindowWidth, 0).With(Panels.DeepShadow(), new DrawCache())
+        Panels.Box("Window", Palette.Panel, WindowRadius).Sized(WindowWidth, 0).With(Panels.DeepShadow(), new DrawCache())
             .AsColumn(Space.Gap, Padding.All(WindowPadding)).Holding(
                 Texts.Localized("Title", "", TextStyle.Title).With(SizeFitter.Height(max: TitleMaxHeight)).As(out _title),
                 Texts.Localized("Message", "", TextStyle.Body.In(Palette.Muted)).With(SizeFitter.Height(max: MessageMaxHeight))

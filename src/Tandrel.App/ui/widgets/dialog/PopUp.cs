@@ -10,6 +10,9 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent
     private static readonly RunLocal<PopUp> Published = new();
 
     private readonly Queue<(PopUpNotificationInfo Info, bool SkipLocalization)> _queue = new();
+    private TextLocalization _rightConfirmText = null!;
+    private TextLocalization _cancelTxt = null!;
+    private TextLocalization _centerConfirmTxt = null!;
     private bool _popupActive;
     private Tween? _slide;
 
@@ -21,6 +24,9 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent
     public void Init()
     {
         Published.Value = this;
+        _rightConfirmText = _rightConfirmBtn.Object.GetBelow<TextLocalization>();
+        _cancelTxt = _cancelBtn.Object.GetBelow<TextLocalization>();
+        _centerConfirmTxt = _centerConfirmBtn.Object.GetBelow<TextLocalization>();
         _popUpCanvas.Enabled = false;
         Gestures.BlockWhile(() => IsShown);
     }
@@ -49,6 +55,9 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent
         target.LocalizationKey = isRaw ? "" : keyOrText;
     }
 
+    private static void Caption(TextLocalization target, string key, string defaultKey) =>
+        target.LocalizationKey = string.IsNullOrEmpty(key) ? defaultKey : key;
+
     private void Show(PopUpNotificationInfo notificationInfo, bool skipLocalization)
     {
         _popupActive = _popUpCanvas.Enabled = true;
@@ -59,19 +68,21 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent
         var (info, asks) = (notificationInfo, !notificationInfo.JustAccept);
         Write(_title, info.Title, skipLocalization);
         Write(_message, info.Text, skipLocalization);
-        Offer(_rightConfirmBtn, asks, info.RightConfirmTxt, DefaultConfirmKey, info.RightConfirmClick);
-        Offer(_cancelBtn, asks, info.CancelTxt, DefaultCancelKey, info.CancelClick);
-        Offer(_centerConfirmBtn, !asks, info.CenterConfirmTxt, DefaultConfirmKey, info.CenterConfirmClick);
+        Caption(_rightConfirmText, info.RightConfirmTxt, DefaultConfirmKey);
+        Caption(_cancelTxt, info.CancelTxt, DefaultCancelKey);
+        Caption(_centerConfirmTxt, info.CenterConfirmTxt, DefaultConfirmKey);
+        Offer(_rightConfirmBtn, asks, info.RightConfirmClick);
+        Offer(_cancelBtn, asks, info.CancelClick);
+        Offer(_centerConfirmBtn, !asks, info.CenterConfirmClick);
 
         _window.Position = _hidePosition.Position;
         SlideTo(_showPosition);
         _curtain.FadeIn(_tweenDuration);
     }
 
-    private void Offer(Button button, bool isOffered, string captionKey, string defaultKey, Action? action)
+    private void Offer(Button button, bool isOffered, Action? action)
     {
         button.Object.Active = isOffered;
-        button.Object.GetBelow<TextLocalization>().LocalizationKey = string.IsNullOrEmpty(captionKey) ? defaultKey : captionKey;
         button.Interactable = true;
         button.RemoveClickActions();
         button.Clicked += () => Hide(action);

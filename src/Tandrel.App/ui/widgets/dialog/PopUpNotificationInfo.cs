@@ -1,6 +1,6 @@
 namespace _Scripts.UIControllers;
 
-/// <summary>A request for the dialog. Captions are always localization keys; an action runs after the dialog has closed.</summary>
+/// <summary>A request for the dialog. Captions are always localization keys; an action runs once it has closed.</summary>
 public sealed class PopUpNotificationInfo : BaseNotificationInfo
 {
     public PopUpNotificationInfo(

@@ -11,7 +11,7 @@ public sealed partial class PopUpLocal
     public static SceneObject Build(string key, string name = "LocalPopup") =>
         new PopUpLocal().Layout(name, key).AcrossTop(-Height - HiddenClearance, Height, SideRoom).Inactive();
 
-    /// <summary>A toast that its screen moves by itself. It is active, just out of sight at y 0, and in place at y −200.</summary>
+    /// <summary>A toast that its screen moves by itself. It is active, out of sight at y 0 and in place at y −200.</summary>
     public static SceneObject BuildOnTopEdge(string name = "LocalPopup") =>
         new PopUpLocal().Layout(name, "").AcrossTop(-Height, Height, SideRoom).Pivoted(Anchor.Bottom);
 

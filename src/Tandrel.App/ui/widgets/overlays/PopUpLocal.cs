@@ -5,11 +5,14 @@ public sealed partial class PopUpLocal : BaseBehaviour
     private const float HiddenClearance = 200;
     private const float StaySeconds = 3;
 
+    private Image? m_graphic;
+    private Label? m_text;
+    private TextLocalization? m_localization;
     private Sequence? m_sequence;
 
-    public Image Graphic => field ??= Object.GetBelow<Image>();
-    public Label Text => field ??= Object.GetBelow<Label>();
-    public TextLocalization Localization => field ??= Object.GetBelow<TextLocalization>();
+    public Image Graphic => m_graphic ??= Object.GetBelow<Image>();
+    public Label Text => m_text ??= Object.GetBelow<Label>();
+    public TextLocalization Localization => m_localization ??= Object.GetBelow<TextLocalization>();
 
     public void SetUp(Color graphicColor, Color textColor, string key)
     {
@@ -25,7 +28,8 @@ public sealed partial class PopUpLocal : BaseBehaviour
         SlideTo(ShownY, Timings.PopUpShow).AppendCallback(particleSystem.Play).AppendPause(StaySeconds).AppendCallback(Hide);
     }
 
-    public void Hide() => SlideTo(Transform.SizeDelta.Y + HiddenClearance, Timings.PopUpHide).AppendCallback(() => Object.Active = false);
+    public void Hide() =>
+        SlideTo(Transform.SizeDelta.Y + HiddenClearance, Timings.PopUpHide).AppendCallback(() => Object.Active = false);
 
     private Sequence SlideTo(float y, float seconds)
     {

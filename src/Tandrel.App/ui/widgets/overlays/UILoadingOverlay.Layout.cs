@@ -14,7 +14,8 @@ public sealed partial class UILoadingOverlay
 
     private SceneObject Layout() =>
         Panels.Layer("LoadBarCanvas")
-            .With(this, new Canvas { SortOrder = SortOrders.LoadingOverlay, Enabled = false }, new DisplayGroup { BlocksPointer = false })
+            .With(this, new Canvas { SortOrder = SortOrders.LoadingOverlay, Enabled = false })
+            .With(new DisplayGroup { BlocksPointer = false })
             .Holding(
                 Panels.Layer("Veil").With(new Image { Color = Palette.Ink.WithAlpha(0.28f), BlocksPointer = true }),
                 Panels.Disc("Disc", Palette.Panel, DiscSize).With(Panels.DeepShadow(), new DrawCache()).Holding(

@@ -4,10 +4,10 @@ using Buttons = Orvex.TandrelApp.Style.Buttons;
 
 public sealed partial class OnboardingScreenView
 {
-    private const float PictureTop = 220;
-    private const float TitleTop = 1160;
+    private const float PictureTop = 240;
+    private const float TitleTop = 1196;
     private const float TitleHeight = 100;
-    private const float TextHeight = 250;
+    private const float TextHeight = 220;
     private const float DotsBottom = Space.Footer + Space.Touch / 2;
     private const float SkipWidth = 330;
 

@@ -4,6 +4,7 @@ namespace Views;
 internal static class TermsSheet
 {
     private const float BadgeSize = 96;
+    private const float ClauseSize = (TypeSize.Small + TypeSize.Body) / 2;
 
     public static SceneObject Build(Action close) =>
         Panels.Box("Terms", Palette.Page).Stretched(top: Space.Header).Where<Image>(sheet => sheet.BlocksPointer = true).Holding(
@@ -22,5 +23,5 @@ internal static class TermsSheet
             Panels.Disc("Badge", tint, BadgeSize).At(Anchor.TopLeft).With(new LayoutItem { IsIgnored = true }).Holding(
                 Panels.Icon("Icon", icon, color, BadgeSize * 0.56f)),
             Texts.Localized("Title", $"terms_{topic}_title", TextStyle.Body.Bold.Left).With(SizeFitter.Height()),
-            Texts.Localized("Text", $"terms_{topic}_text", TextStyle.Small.Left).With(SizeFitter.Height()));
+            Texts.Localized("Text", $"terms_{topic}_text", (TextStyle.Small with { Size = ClauseSize }).Left).With(SizeFitter.Height()));
 }

@@ -6,6 +6,7 @@ public sealed partial class AvatarChooser
 {
     private const float EntrySize = 216;
     private const float EntryGap = 40;
+    private const float RowGap = 72;
     private const float MarkOverhang = 12;
 
     private static readonly Sprite Mark = new DrawnSprite(DrawMark, new Vector2(100));
@@ -26,9 +27,9 @@ public sealed partial class AvatarChooser
     private static GridLayoutGroup Grid() => new()
     {
         CellSize = new Vector2(EntrySize),
-        Spacing = new Vector2(EntryGap),
+        Spacing = new Vector2(EntryGap, RowGap),
         Alignment = Anchor.Top,
-        Padding = Padding.Symmetric(0, Space.Gap),
+        Padding = Padding.Symmetric(0, Space.WideMargin),
     };
 
     /// <summary>A ring with a ticked badge at its lower right.</summary>

@@ -83,3 +83,6 @@ has_settled() { shows_something "$1" && sleep 1 && ! has_changed_since "$1" 2; }
 
 # has_changed_since NAME PERCENT
 has_changed_since() { screenshot now && (($(changed_percent "$1" now) >= $2)); }
+
+# click_changes X Y NAME PERCENT: fit for trying again, since a screen that is still loading takes no clicks.
+click_changes() { click "$1" "$2" && sleep 1 && has_changed_since "$3" "$4"; }

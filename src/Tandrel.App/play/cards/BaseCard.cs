@@ -121,8 +121,8 @@ public partial class BaseCard : BaseBehaviour
             return;
 
         _newCardIconVisible = false;
-        _unseenCardIcon.FadeTo(0, UnseenFadeSeconds);
-        _unseenCardText.FadeTo(0, UnseenFadeSeconds);
+        UIElementFade.FadeOut(_unseenCardIcon, UnseenFadeSeconds);
+        UIElementFade.FadeOut(_unseenCardText, UnseenFadeSeconds);
     }
 
     protected virtual void ForgetLastCard()

@@ -30,7 +30,7 @@ public abstract partial class BaseCardHand
 
     public void MoveToIndex(int index)
     {
-        MoveTo(-index * CurrentOffset.X, 0);
+        MoveTo(-Math.Min(index, Cards.Count - 1) * CurrentOffset.X, 0);
         CheckAndUpdateTopCard();
     }
 

@@ -145,7 +145,7 @@ public abstract partial class BaseCardHand : IWheelHandler
         ForgetTouch();
     }
 
-    private void ForgetTouch()
+    protected void ForgetTouch()
     {
         if (CurrentDragState == DragState.MovingInDeck)
             StoreTopCardIndex();

@@ -19,7 +19,7 @@ public abstract partial class BaseCardHand : BaseBehaviour
 
     public CardHandItem? CurrentTopCard { get => field.Alive(); private set; }
     public bool TopCardIsFlipping => CurrentTopCard is { inFlip: true };
-    public HandView HandView => Context.Views.GetView<HandView>();
+    public HandView HandView => field ??= Context.Views.GetView<HandView>();
     public virtual int CenterCardIndex => (int)MathF.Round(Cards.Count * 0.5f);
 
     /// <summary>From one card of the fan to the next.</summary>

@@ -56,7 +56,7 @@ public sealed class ViewStackController : TandrelPatternBase<ViewStackController
         if (GetTopOfStack() is not BaseView view || view == _currentView)
             return;
         if (view is HandView && _currentView is CardHandWithDetailView hand)
-            ReturnTo(view, () => hand.ReturnToDefaultView(cardHasBeenDeleted: false, drawDealtCard: true).Forget());
+            ReturnTo(view, () => hand.ReturnToDefaultView(cardHasBeenDeleted: false, drawDealtCard: true));
         else
             ActivateView(view);
     }

@@ -1,0 +1,145 @@
+namespace Views;
+
+// The two ways in which a card leaves the hand.
+public sealed partial class HandView
+{
+    private const float FlyInSeconds = 0.4f;
+    private const float FlownInScale = 0.2f;
+    private const int HasDiscardedBefore = -1;
+
+    /// <summary>The card state that was on top when the discard button was pressed.</summary>
+    private int? _idToDiscard;
+
+    /// <summary>A card has been handed on to its next screen, or is being reported.</summary>
+    public event Action<CardHandItem> CardPlayed = _ => { };
+
+    /// <summary>Flies the card to the drop area and sends it down its road: quiz, feedback, countdown or straight to the backend.</summary>
+    public void OnCardPlayed(CardHandItem card) => SendOnce(async () =>
+    {
+        var visit = CurrentVisit;
+        Play("startplaycard");
+        var flyIn = new Sequence()
+            .Join(card.Transform.MoveTo(_dropArea.Transform.Position, FlyInSeconds))
+            .Join(card.Transform.ScaleTo(FlownInScale, FlyInSeconds));
+        GameStateModel.PutCardIntoPlay(card.CardState!);
+        OverrideFeedback(card.CardModel);
+
+        if (NextScreenFor(card.CardModel) is not { } screen)
+        {
+            var report = UnderOverlay(() => ReportPlay(card.CardState!, flyIn, visit));
+            CardPlayed(card);
+            await report;
+            return;
+        }
+
+        await flyIn.WhenEnded();
+        if (!visit.IsOver)
+            Registry.Activate<BaseView>(screen);
+        CardPlayed(card);
+    });
+
+    /// <summary>Fixes which card a confirmation will discard, and keeps the fan from scrolling on past it.</summary>
+    public void SetAsideForDiscard(CardHandItem card)
+    {
+        _idToDiscard = card.CardState!.Id;
+        _cardHandWithDetailView.Snap().Forget();
+    }
+
+    public void OnDiscardConfirmed()
+    {
+        var id = _idToDiscard ?? _cardHandWithDetailView.CurrentTopCard?.CardState!.Id;
+        _idToDiscard = null;
+        SendWhenFree(() => Discard(id)).Forget();
+    }
+
+    private static void OverrideFeedback(CardModel card)
+    {
+        if (Config.Feedback.ShowRandomOverride)
+            card.Feedback = Random.Shared.Next((int)FeedbackView.FeedbackTypes.NUMBERLINE_ANSWER) + 1;
+        else if (Config.Feedback.ShowTypeOverride != FeedbackView.FeedbackTypes.NONE)
+            card.Feedback = (int)Config.Feedback.ShowTypeOverride;
+    }
+
+    private static BaseView? NextScreenFor(CardModel card) =>
+        card.QuizTranslation is not null || Config.Quiz.showAlways ? Registry.GetView<QuizView>()
+        : card.Feedback != 0 ? Registry.GetView<FeedbackView>()
+        : card.Playtime is not null ? Registry.GetView<CardPlayView>()
+        : null;
+
+    private static void UpdateDiscardedCardsCounter()
+    {
+        var count = Config.Tutorial.CardsCountDiscarded;
+        if (count != HasDiscardedBefore)
+            Config.Tutorial.CardsCountDiscarded = count + 1 > 0 ? HasDiscardedBefore : count + 1;
+    }
+
+    private static void TrackDiscard(CardState card)
+    {
+        var (team, superpower) = (GameStateModel.TeamStatePlayer?.Team, GameStateModel.SuperpowerFromIndex(card.Card.SuperpowerId));
+        MetricEvent.Instance.Track("card_discarded", new()
+        {
+            ["UserID"] = GameStateModel.UserId,
+            ["TeamTitle"] = GameStateModel.GetMyTeamName(),
+            ["TeamColor"] = team?.Color ?? "",
+            ["CardTitle"] = card.LocalizedCard.Title,
+            ["CardSings"] = card.Card.Sings,
+            ["CardSuperpowerName"] = superpower is null ? "" : Localized(superpower.Name),
+            ["CardColor"] = superpower?.PrimaryColor ?? "",
+        });
+    }
+
+    private async Task ReportPlay(CardState card, Tween flyIn, Visit visit)
+    {
+        var answer = await GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played, card.Card.Playtime);
+        await flyIn.WhenEnded();
+        if (answer is not null)
+        {
+            if (!visit.IsOver)
+                LeaveAfterPlaying(card.Card);
+            TandrelContext.Analytics.LogEvent(TandrelAnalyticsEventType.PLAY_CARD);
+        }
+
+        _dropArea.Reset();
+    }
+
+    private void LeaveAfterPlaying(CardModel card)
+    {
+        if ((Config.PhotoEvidence.ShowAlways || card.PhotoEvidence) && Registry.GetView<PhotoEvidenceView>().CameraPermission)
+            Registry.Activate<PhotoEvidenceView>();
+        else
+            Registry.Activate<HandView>();
+    }
+
+    private async Task Discard(int? id)
+    {
+        // A refresh behind the dialog may have taken the card away.
+        if (_cardHandWithDetailView.Cards.Find(held => held.CardState!.Id == id) is not { CardState: { } state } card)
+            return;
+
+        var visit = CurrentVisit;
+        Play("throwaway");
+        if (await UnderOverlay(() => GameStateModel.ChangeCardState(state, CardState.CardPlayState.Discarded)) is null)
+            return;
+
+        Preferences.SetInt(PrefKeys.handViewFirstTimeDiscardPrefsKey, 1);
+        UpdateDiscardedCardsCounter();
+        await Wait.Until(() => _cardHandWithDetailView.IsAtRest);
+        if (!visit.IsOver)
+            TakeFromHand(card);
+        Play("confirmation_throwaway");
+        TandrelContext.Analytics.LogEvent(TandrelAnalyticsEventType.DISCARD_CARD);
+        TrackDiscard(state);
+    }
+
+    private void TakeFromHand(CardHandItem card)
+    {
+        if (State != HandState.DETAILED_VIEW)
+        {
+            ShowHand();
+            return;
+        }
+
+        _cardHandWithDetailView.DiscardCard(_cardHandWithDetailView.GetIndexOfCardHandItem(card));
+        _cardHandWithDetailView.ReturnToDefaultView(cardHasBeenDeleted: true, drawDealtCard: true);
+    }
+}

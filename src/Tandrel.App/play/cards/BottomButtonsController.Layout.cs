@@ -1,5 +1,7 @@
 namespace _Scripts.UIControllers;
 
+using Buttons = Orvex.TandrelApp.Style.Buttons;
+
 public sealed partial class BottomButtonsController
 {
     private const float PlaySize = 200;

@@ -6,4 +6,6 @@ public sealed partial class TutorialController : Component
     public void Init()
     {
     }
+
+    public void StopTutorial() => PreferencesX.SetBool(Config.Tutorial.TutorialNotActivePrefs, true);
 }

@@ -45,18 +45,23 @@ public sealed partial class HandView
 
     private static SceneObject Mark(string name, float y) => new SceneObject(name).At(Anchor.Center, y: y);
 
+    // They are locked only while they fade in, which takes long enough for a disabled look to show.
+    private static SceneObject TopButton(string name, IconKind icon) =>
+        Buttons.Round(name, icon).Where<Button>(button => button.Looks = button.Looks with { Disabled = Color.Clear });
+
     private static SceneObject Cannon(string name, Vector2 corner, float direction) =>
         Effects.ConfettiBurst(name, direction, spread: 35).At(corner).Where<ParticleSystem>(system => system.PlaysWhenEnabled = true);
 
+    // Each part keeps its own picture. One of the whole screen would be painted anew whenever the fan starts to move.
     private SceneObject Layout() =>
-        ScreenRoot.For(this, Navigation.BOTTOM_NAVIGATION_MENU).Holding(
+        ScreenRoot.For(this, Navigation.BOTTOM_NAVIGATION_MENU).Where<DrawCache>(cache => cache.Remove()).Holding(
             Curtain.Build("LevelUpCurtain", Palette.AmberTint).As(out _levelUpConfettiCurtain),
             Anchors(),
             Chart(),
-            Buttons.Round("ConfigButton", IconKind.Cog).At(Anchor.TopLeft, Space.Margin, Space.Margin).As(out _configButton),
-            Buttons.Round("MoodTrackerButton", IconKind.EmoticonOutline).At(Anchor.TopRight, Space.Margin + Space.RoundButton + 24, Space.Margin)
+            TopButton("ConfigButton", IconKind.Cog).At(Anchor.TopLeft, Space.Margin, Space.Margin).As(out _configButton),
+            TopButton("MoodTrackerButton", IconKind.EmoticonOutline).At(Anchor.TopRight, Space.Margin + Space.RoundButton + 24, Space.Margin)
                 .As(out _moodTrackerButton),
-            Buttons.Round("MoodCalendarButton", IconKind.CalendarMonth).At(Anchor.TopRight, Space.Margin, Space.Margin)
+            TopButton("MoodCalendarButton", IconKind.CalendarMonth).At(Anchor.TopRight, Space.Margin, Space.Margin)
                 .As(out _moodCalendarButton),
             Texts.Literal("ServerUrl", TextStyle.Small.In(Palette.IdleIcon) with { Size = ServerTextSize })
                 .AcrossTop(Space.Margin, Space.ButtonHeight, Space.Margin).With(new DrawCache()).As(out _serverUrl),

@@ -26,7 +26,7 @@ public sealed partial class HandView
 
         if (NextScreenFor(card.CardModel) is not { } screen)
         {
-            var report = UnderOverlay(() => ReportPlay(card.CardState!, flyIn, visit));
+            var report = ReportPlay(card.CardState!, flyIn, visit);
             CardPlayed(card);
             await report;
             return;
@@ -90,7 +90,8 @@ public sealed partial class HandView
 
     private async Task ReportPlay(CardState card, Tween flyIn, Visit visit)
     {
-        var answer = await GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played, card.Card.Playtime);
+        // The overlay goes with the answer: held until the card has landed, it would flash up over every play.
+        var answer = await UnderOverlay(() => GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played, card.Card.Playtime));
         await flyIn.WhenEnded();
         if (answer is not null)
         {

@@ -35,6 +35,7 @@ global using Orvex.TandrelApp.Game.Admin_4_x.Components;
 global using Orvex.TandrelApp.Game.Common.Components.Cards;
 global using Orvex.TandrelApp.Game.Common.Components;
 global using Orvex.TandrelApp.Game.Common.Components.Charts;
+global using Orvex.TandrelApp.Game.Play_2_x.Components;
 global using Orvex.TandrelApp.Style;
 global using Overlay;
 global using Tandrel.App;

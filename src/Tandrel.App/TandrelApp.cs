@@ -15,6 +15,7 @@ public static class TandrelApp
         Templates.Register(CardPile.TemplatePath, CardPile.Build);
         Templates.Register(CircularChartItem.TemplatePath, CircularChart.BuildSegment);
         CardTemplates.Register();
+        FeedbackTemplates.Register();
         Scene.Register(MainScene.Index, MainScene.Build);
         Scene.Register(EffectsPreview.Index, EffectsPreview.Build);
         Scene.Load(MainScene.Index);

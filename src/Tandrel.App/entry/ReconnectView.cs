@@ -63,7 +63,7 @@ public sealed partial class ReconnectView : BaseView
     private static void ReturnTo(BaseView screen)
     {
         // A report whose answer was lost has counted all the same, and the card must not be finished twice.
-        if (screen is CardPlayView or FeedbackView or QuizView && !IsCardInPlayStillInHand)
+        if (screen is CardInPlayView && !IsCardInPlayStillInHand)
             Registry.Activate<HandView>();
         else
             Registry.Activate<BaseView>(screen);

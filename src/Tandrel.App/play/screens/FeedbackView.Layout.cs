@@ -4,5 +4,9 @@ public sealed partial class FeedbackView
 {
     public static SceneObject Build() => new FeedbackView().Layout();
 
-    private SceneObject Layout() => ScreenRoot.For(this, Navigation.RETURN_BUTTON, returnsTo: typeof(HandView));
+    // The card brings the form: see FeedbackTemplates.
+    private SceneObject Layout() =>
+        ScreenRoot.For(this, Navigation.RETURN_BUTTON, returnsTo: typeof(HandView)).Holding(
+            Panels.Layer("Content").Holding(
+                QuestionLayout.Card()));
 }

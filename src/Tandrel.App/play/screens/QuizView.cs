@@ -1,9 +1,100 @@
 namespace Views;
 
-/// <summary>Asks a card's quiz question.</summary>
-public sealed partial class QuizView : BaseView
+/// <summary>Asks a card's quiz question. A right answer plays the card or leads to its countdown; a wrong one discards it.</summary>
+public sealed partial class QuizView : CardInPlayView
 {
-    public override bool IsBackTarget => false;
+    public enum QuizAnswers
+    {
+        A = 0,
+        B = 1,
+        C = 2,
+        D = 3,
+    }
+
+    public override void Init()
+    {
+        base.Init();
+        _quizButtonsChoiceController.Init();
+        _quizButtonsChoiceController.AnswerSubmitted += OnAnswerSubmitted;
+    }
+
+    public override void OnActivated() => screenTransition.DisplayGroup.BlocksPointer = true;
+
+    public override void Deactivate()
+    {
+        base.Deactivate();
+        StopResult();
+        _quizButtonsChoiceController.ResetButtonsPositions();
+    }
+
+    public override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        SetOutlineInactive();
+    }
 
     public override void OnBackKey() => ReturnButton.Instance.Press();
+
+    /// <summary>The ways back stay shut until the result has been shown, or the quiz could be retaken with its answer known.</summary>
+    public void OnAnswerSubmitted(int btnIndex) => SendOnce(() => Judge((QuizAnswers)btnIndex));
+
+    protected override void Show(CardState card)
+    {
+        _card.CardState = card;
+        _card.HideBaseContent();
+        ClearResult();
+
+        if (Config.Quiz.showAlways)
+            card.Card.QuizTranslation ??= new QuizTranslation { A = "A Answer", B = "B Answer", C = "C Answer", D = "D Answer" };
+        var quiz = card.Card.QuizTranslation;
+        _quizButtonsChoiceController.Activate([quiz?.A, quiz?.B, quiz?.C, quiz?.D]);
+        _question.Text = quiz?.Question ?? "";
+    }
+
+    private static Task<(bool isCorrect, string letter)> Validate(CardState card, QuizAnswers answer)
+    {
+        if (!Config.Quiz.showAlways)
+            return GameStateModel.QuizValidate(card.Card.Id, answer.ToString());
+        var right = (QuizAnswers)Config.Quiz.correctAnswer;
+        return Task.FromResult((answer == right, Enum.GetName(right) ?? ""));
+    }
+
+    private static void LogQuizSent(bool isCorrect) =>
+        TandrelContext.Analytics.LogEvent(TandrelAnalyticsEventType.QUIZ_SENT, new AnalyticsParameter("isCorrect", isCorrect ? 1 : 0));
+
+    private async Task Judge(QuizAnswers answer)
+    {
+        var (visit, card) = (CurrentVisit, CardInPlay);
+        screenTransition.DisplayGroup.BlocksPointer = false;
+        var (isCorrect, letter) = await Validate(card, answer);
+        card.QuizAnswer = answer.ToString();
+        if (string.IsNullOrEmpty(letter))
+        {
+            // A failed request has opened the reconnect screen, whose retry leads back here.
+            Log.Warning("Validation result is Empty!");
+            if (!visit.IsOver)
+                Registry.Activate<HandView>();
+            return;
+        }
+
+        if (visit.IsOver)
+            return;
+
+        var right = Enum.GetValues<QuizAnswers>().FirstOrDefault(candidate => candidate.ToString() == letter);
+        var result = PlayResult(isCorrect, answer, right);
+        if (isCorrect && card.Card.Playtime is not null)
+        {
+            await result.WhenEnded();
+            if (!visit.IsOver)
+                Registry.Activate<CardPlayView>();
+            LogQuizSent(isCorrect);
+            return;
+        }
+
+        var report = GameStateModel.ChangeCardState(card, isCorrect ? CardState.CardPlayState.Played : CardState.CardPlayState.Discarded);
+        LogQuizSent(isCorrect);
+        await result.WhenEnded();
+        if (await report is not null && IsShowing(card))
+            Registry.Activate<HandView>();
+    }
 }

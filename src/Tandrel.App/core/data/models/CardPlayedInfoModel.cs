@@ -10,6 +10,7 @@ public sealed class CardPlayedInfoModel
     /// <summary>The time still to run when the countdown was last started.</summary>
     public TimeSpan InitialCardPlayTime { get; set; }
 
+    /// <summary>In UTC.</summary>
     public DateTime DateTimeWhenCardPlayingWasStarted { get; set; }
 
     /// <summary>The last change that the backend confirmed was a play. The hand screen consumes and clears this.</summary>

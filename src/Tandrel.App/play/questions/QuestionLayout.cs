@@ -1,0 +1,52 @@
+namespace Orvex.TandrelApp.Style;
+
+/// <summary>What the quiz and the feedback forms share: a large card with a question and its answers on it, and a button below.</summary>
+public static class QuestionLayout
+{
+    public const float CardScale = 1.25f;
+    public const float CardY = 58;
+
+    /// <summary>The room for the answer, from the screen's top and sides.</summary>
+    public const float AnswerTop = 702;
+
+    public const float AnswerHeight = 616;
+    public const float AnswerInset = 158;
+
+    private const float QuestionTop = 464;
+    private const float QuestionHeight = 220;
+    private const float ChoiceHeight = 136;
+    private const float ChoiceGap = 24;
+    private const float MarkWidth = 12;
+
+    private static readonly Sprite Chosen = new FrameSprite(Palette.BrandTint, Palette.Brand, 4, Space.PanelRadius);
+    private static readonly Sprite NotChosen = new FrameSprite(Palette.Panel, Palette.Line, 3, Space.PanelRadius);
+
+    /// <summary>It never flips, because its face is covered.</summary>
+    public static SceneObject Card() => CardHandItem.Build(isFeedbackCard: true).At(Anchor.Center, y: CardY).Scaled(CardScale);
+
+    public static SceneObject Question(string name, float inset = AnswerInset) =>
+        Texts.Plain(name, TextStyle.Heading).AcrossTop(QuestionTop, QuestionHeight, inset).Pivoted(Anchor.Center);
+
+    /// <summary>The children that a <see cref="FeedbackButtonsChoiceController"/> looks for.</summary>
+    public static SceneObject[] Choices(string acceptKey) =>
+    [
+        new SceneObject("ButtonsContainer").AcrossTop(AnswerTop, AnswerHeight, AnswerInset).Pivoted(Anchor.Center)
+            .With(new VerticalLayoutGroup { Spacing = ChoiceGap, Alignment = Anchor.Center, StretchesAcross = true })
+            .Holding(Enum.GetNames<QuizView.QuizAnswers>().Select(Choice)),
+        Hint("question_choose_hint"),
+        Buttons.Primary("ButtonAccept", acceptKey).With(new DrawCache()),
+    ];
+
+    /// <summary>Says what to do, in the place where the button will appear.</summary>
+    public static SceneObject Hint(string key) =>
+        Texts.Localized("Hint", key, TextStyle.Body.In(Palette.Muted)).AcrossBottom(Space.WideMargin, Space.ButtonHeight, AnswerInset);
+
+    // A submitted answer is locked, but must not look switched off while it is being judged.
+    private static SceneObject Choice(string letter) =>
+        Panels.Box("Answer" + letter, Color.White, Space.PanelRadius).Sized(0, ChoiceHeight).With(
+            new Outline { Width = MarkWidth, Enabled = false },
+            new Button { Looks = ControlLooks.Neutral with { Disabled = Color.Clear } },
+            new FeedbackButtonChoiceSelect { Active = Chosen, Inactive = NotChosen },
+            new DrawCache()).Holding(
+                Texts.Plain("Text", TextStyle.Body.Bold).Stretched(Space.Gap, 8, Space.Gap, 8));
+}

@@ -1,0 +1,47 @@
+namespace Views;
+
+// Giving a card up leaves it in the hand. The backend never hears of it.
+public sealed partial class CardPlayView
+{
+    private const string CancelPlayPopupTitle = "cancel_play_popUp_title";
+    private const string CancelPlayPopupText = "cancel_play_popUp_text";
+    private const string CancelPlayPopupConfirm = "cancel_play_popUp_confirm";
+    private const string CancelPlayPopupCancel = "cancel_play_popUp_cancel";
+
+    public void CloseButtonPressed()
+    {
+        if (!IsPlayable)
+            return;
+
+        Audio.Play("throwaway");
+        PopUp.Instance.Queue(new PopUpNotificationInfo(
+            justAccept: false,
+            CancelPlayPopupTitle,
+            CancelPlayPopupText,
+            CancelPlayPopupConfirm,
+            CancelPlayPopupCancel,
+            rightConfirmClick: CloseButtonConfirmPressed,
+            cancelClick: CloseButtonCancelPressed));
+    }
+
+    /// <summary>Comes too late when the countdown has finished the card while the player was making up their mind.</summary>
+    public void CloseButtonConfirmPressed()
+    {
+        if (!IsPlayable)
+            return;
+
+        Audio.Play("confirmation");
+        StopTicking();
+        ResetCardInPlayData();
+        _closeScreenConfirmationWindow.Position = _closeScreenConfirmationWindowPositionInactive.Position;
+        _closeScreenConfirmationCurtain.FadeOut(0.1f);
+        Registry.Activate<HandView>();
+    }
+
+    public void CloseButtonCancelPressed()
+    {
+        Audio.Play("cancel");
+        _closeScreenConfirmationWindow.TweenToLayoutTransform(_closeScreenConfirmationWindowPositionInactive, 0.4f);
+        _closeScreenConfirmationCurtain.FadeOut(0.3f);
+    }
+}

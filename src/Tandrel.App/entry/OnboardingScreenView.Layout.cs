@@ -9,7 +9,7 @@ public sealed partial class OnboardingScreenView
     private const float TitleHeight = 100;
     private const float TextHeight = 220;
     private const float DotsBottom = Space.Footer + Space.Touch / 2;
-    private const float SkipWidth = 330;
+    private const float SkipWidth = 380;
 
     private TabsController tabsController = null!;
     private SceneObject _nextButton = null!;

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Microsoft.Extensions.Logging;
 
 namespace Tandrel.Tests.Journeys;
@@ -121,6 +122,19 @@ public sealed class JoiningFailureTests : IAsyncLifetime
         await Player.CreateProfile("Night Owl");
         await Player.ArriveAtHand();
         Assert.NotEmpty(_game.State.PlayerAvatarPath);
+    }
+
+    [Fact]
+    public async Task A_player_without_a_team_standing_reaches_the_hand()
+    {
+        var state = await (await _game.AddTeammate()).Fetch();
+        state.TeamStates.Clear();
+        _game.Network.Answer("/fetch", JsonSerializer.Serialize(new { Item1 = new { Status = 0 }, Item2 = state }));
+        await _game.Start();
+
+        await Player.Join("creativity");
+
+        Assert.Null(_game.State.TeamStatePlayer);
     }
 
     [Fact]

@@ -11,11 +11,11 @@ public sealed partial class AvatarChooser
 
     private static readonly Sprite Mark = new DrawnSprite(DrawMark, new Vector2(100));
 
-    private SceneObject _container = null!;
+    private SceneObject _avatarIconsContainer = null!;
     private SceneObject _emptyState = null!;
-    private Button _closeButton = null!;
+    private Button _buttonCloseChangeAvatar = null!;
 
-    public Button CloseButton => _closeButton;
+    public Button CloseButton => _buttonCloseChangeAvatar;
 
     /// <summary>The closed sheet. It leaves the header free, where the screen's title says what is going on.</summary>
     public static SceneObject Build() => new AvatarChooser().BuildSheet();
@@ -43,9 +43,9 @@ public sealed partial class AvatarChooser
     private SceneObject BuildSheet() =>
         Panels.Layer("ChangeAvatarOverlay").Inactive().With(this).Holding(
             Panels.Box("Sheet", Palette.Page).Stretched(top: Space.Header).Where<Image>(sheet => sheet.BlocksPointer = true).Holding(
-                Lists.Scrolling("Avatars", new SceneObject("Content").With(Grid(), SizeFitter.Height()).As(out _container))
+                Lists.Scrolling("Avatars", new SceneObject("Content").With(Grid(), SizeFitter.Height()).As(out _avatarIconsContainer))
                     .Stretched(bottom: Space.Footer),
                 Panels.EmptyState("Empty", IconKind.ImageOffOutline, "avatar_chooser_empty_title", "avatar_chooser_empty_text")
                     .Inactive().As(out _emptyState),
-                Buttons.Secondary("CloseAvatarsButton", "avatar_chooser_close").At(Anchor.Bottom, y: Space.WideMargin).As(out _closeButton)));
+                Buttons.Secondary("CloseAvatarsButton", "avatar_chooser_close").At(Anchor.Bottom, y: Space.WideMargin).As(out _buttonCloseChangeAvatar)));
 }

@@ -25,13 +25,13 @@ public sealed partial class AvatarChooser : Component
 
     private static ObjectStorageHelper Store => TandrelAppContext.Instance.ObjectStorageHelper;
 
-    private List<AvatarData> Entries => _container.GetAllBelow<AvatarData>(includeInactive: true);
+    private List<AvatarData> Entries => _avatarIconsContainer.GetAllBelow<AvatarData>(includeInactive: true);
 
     /// <summary>Makes an entry for each avatar in the store. Their pictures wait for <see cref="Prepare"/>.</summary>
     public Task Populate() => _listing = _listing is { IsCompleted: false } ? _listing : ListAvatars();
 
     /// <summary>Lists the avatars again if there are none yet.</summary>
-    public Task PopulateIfEmpty() => _container.Children.Count == 0 ? Populate() : Task.CompletedTask;
+    public Task PopulateIfEmpty() => _avatarIconsContainer.Children.Count == 0 ? Populate() : Task.CompletedTask;
 
     /// <summary>For when the screen is activated: fetches whatever is still missing, the list and the pictures.</summary>
     public async Task Prepare()
@@ -42,7 +42,7 @@ public sealed partial class AvatarChooser : Component
 
     public void RemoveEntries()
     {
-        while (_container.Children is [.., var last])
+        while (_avatarIconsContainer.Children is [.., var last])
             last.DestroyNow();
     }
 
@@ -112,7 +112,7 @@ public sealed partial class AvatarChooser : Component
         var entry = Templates.Create(EntryTemplate).As(out Button button);
         entry.Name = Path.GetFileNameWithoutExtension(path);
         entry.Get<AvatarData>().Path = path;
-        entry.SetParent(_container);
+        entry.SetParent(_avatarIconsContainer);
         button.Clicked += () =>
         {
             // The entries can still be hit while the sheet slides out.

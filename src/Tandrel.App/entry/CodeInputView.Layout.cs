@@ -39,7 +39,7 @@ public sealed partial class CodeInputView
             Texts.Localized("Text", key, TextStyle.Button.Left.In(Palette.Ink)).Stretched(right: MarkerSize).As(out text),
             Panels.Icon("Marker", IconKind.CheckCircle, Palette.Success, MarkerSize).At(Anchor.Right).As(out marker));
 
-    private SceneObject Layout() => ScreenRoot.For(this, Navigation.RETURN_BUTTON, returnsTo: typeof(OnboardingScreenView)).Holding(
+    private SceneObject Layout() => ScreenRoot.For(this, Navigation.RETURN_BUTTON, typeof(OnboardingScreenView)).Holding(
         Texts.Title("input_code_title"),
         Panels.Column("Choices", Space.Gap).AcrossTop(Space.Header + Space.Gap / 2, 0, Space.Margin).Holding(
             Section("DemoDecks").As(out _demoPanel).Holding(
@@ -47,9 +47,10 @@ public sealed partial class CodeInputView
                 new SceneObject("Decks").Sized(0, DeckHeight).As(out _decks)
                     .With(new HorizontalLayoutGroup { Spacing = Space.Gap, SharesEqually = true, StretchesAcross = true })
                     .Holding(demoDeckCodes.Select(Deck)),
-                Lists.Dropdown("DemoDeckDropdown", "input_code_demo_none").With(new DropdownLocalization()).As(out testDeckDropdown)
-                    .Where<Dropdown>(dropdown => dropdown.ValueChanged += _ => OnDropdownValueChanged())),
-            Texts.Localized("Or", "input_code_or", TextStyle.Body.Bold.In(Palette.IdleIcon)).Sized(0, HeadingHeight).As(out _orLine),
+                Lists.Dropdown("DemoDeckDropdown", "input_code_demo_none").With(new DropdownLocalization())
+                    .As(out testDeckDropdown).Where<Dropdown>(list => list.ValueChanged += _ => OnDropdownValueChanged())),
+            Texts.Localized("Or", "input_code_or", TextStyle.Body.Bold.In(Palette.IdleIcon)).Sized(0, HeadingHeight)
+                .As(out _orLine),
             new SceneObject("Picture").Sized(0, EmblemSize + 2 * Space.WideMargin).Inactive().As(out _emblem).Holding(
                 Panels.Emblem("Emblem", IconKind.KeyVariant, Palette.Violet, Palette.VioletTint, EmblemSize)),
             Section("Code").Holding(
@@ -57,10 +58,10 @@ public sealed partial class CodeInputView
                 new SceneObject("Entry").Sized(0, Fields.Height).Holding(
                     Fields.Text("CodeInput", "input_code_placeholder", LongestCode).Stretched(right: Fields.Height + Space.Gap)
                         .As(out codeInput).Where<InputField>(BindCodeInput),
-                    Buttons.Round("QRCodeButton", IconKind.QrcodeScan, Palette.BrandTint, Palette.Brand, Fields.Height).At(Anchor.Right)
-                        .OnClick(OnQRCodeButtonTouched)))),
-        Texts.Literal("ServerUrl", TextStyle.Menu with { IsBold = false }).AcrossBottom(Space.Footer, ServerLineHeight, Space.Margin)
-            .As(out serverUrl),
+                    Buttons.Round("QRCodeButton", IconKind.QrcodeScan, Palette.BrandTint, Palette.Brand, Fields.Height)
+                        .At(Anchor.Right).OnClick(OnQRCodeButtonTouched)))),
+        Texts.Literal("ServerUrl", TextStyle.Menu with { IsBold = false })
+            .AcrossBottom(Space.Footer, ServerLineHeight, Space.Margin).As(out serverUrl),
         Buttons.Primary("ContinueButton", "input_code_continue").As(out continueButton));
 
     private void BindCodeInput(InputField input)

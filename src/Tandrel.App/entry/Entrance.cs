@@ -36,7 +36,7 @@ internal static class Entrance
         }
     }
 
-    /// <summary>A request that failed has opened the reconnect screen already. An error that the backend reported has not.</summary>
+    /// <summary>A failed request has opened the reconnect screen already; an error status from the backend has not.</summary>
     public static void ShowConnectionError()
     {
         if (Context.Views.CurrentlyActiveView is not ReconnectView)

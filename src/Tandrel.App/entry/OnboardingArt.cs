@@ -53,7 +53,8 @@ internal static class OnboardingArt
 
     private static SceneObject Step(string rank, float x, float height, Color medal, IconKind mascot, Color color) =>
         Panels.Panel("Step").Sized(StepWidth, height).At(Anchor.Bottom, x, PodiumBottom).Holding(
-            Panels.Disc("Medal", medal, 104).At(Anchor.Top, y: 38).Holding(Texts.Plain("Rank", TextStyle.Heading, rank).Stretched()),
+            Panels.Disc("Medal", medal, 104).At(Anchor.Top, y: 38).Holding(
+                Texts.Plain("Rank", TextStyle.Heading, rank).Stretched()),
             Panels.Disc("Mascot", color, MascotSize).At(Anchor.Top, y: -MascotSize - 24).Holding(
                 Panels.Icon("Icon", mascot, Palette.Panel, MascotSize * 0.64f)));
 }

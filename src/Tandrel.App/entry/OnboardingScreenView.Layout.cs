@@ -20,7 +20,8 @@ public sealed partial class OnboardingScreenView
     private static SceneObject Page(string topic, SceneObject picture) =>
         Panels.Layer(topic).With(new DrawCache()).Holding(
             picture.At(Anchor.Top, y: PictureTop),
-            Texts.Localized("Title", $"onboarding_{topic}_title", TextStyle.Title).AcrossTop(TitleTop, TitleHeight, Space.WideMargin),
+            Texts.Localized("Title", $"onboarding_{topic}_title", TextStyle.Title)
+                .AcrossTop(TitleTop, TitleHeight, Space.WideMargin),
             Texts.Localized("Text", $"onboarding_{topic}_text", TextStyle.Body.Top.In(Palette.Muted))
                 .AcrossTop(TitleTop + TitleHeight + Space.Gap / 2, TextHeight, Space.WideMargin));
 

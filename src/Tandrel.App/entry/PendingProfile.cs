@@ -21,11 +21,11 @@ internal static class PendingProfile
         Preferences.DeleteKey(AvatarKey);
     }
 
-    /// <summary>Puts the profile into a freshly refreshed store and sends it. True when nothing is left to send.</summary>
-    public static async Task<bool> Deliver(GameStateModel game)
+    /// <summary>Puts the profile into a freshly refreshed store and sends it. <c>OK</c> when nothing is left to send.</summary>
+    public static async Task<ResponseStatus> Deliver(GameStateModel game)
     {
         if (!Preferences.HasKey(NameKey))
-            return true;
+            return ResponseStatus.OK;
 
         game.UserName = Preferences.GetString(NameKey);
         game.UserAcceptedEULA = true;
@@ -34,9 +34,9 @@ internal static class PendingProfile
         if (Preferences.GetString(AvatarKey) is { Length: > 0 } avatarPath)
             game.PlayerAvatarPath = avatarPath;
         if (!await game.UpdateUserDetailsOnServer(avatar: true, userName: true, eula: true))
-            return false;
+            return ResponseStatus.CONNECTION_ERROR;
 
         Forget();
-        return true;
+        return ResponseStatus.OK;
     }
 }

@@ -42,11 +42,11 @@ public sealed partial class StartupLogoView : BaseView
 
     private static PictureSprite? LoadLogoFromCache()
     {
-        var path = TandrelContext.FileSystemUserDataStorage.StartupLogoFileLocation;
+        var file = new FileInfo(TandrelContext.FileSystemUserDataStorage.StartupLogoFileLocation);
         try
         {
-            return File.Exists(path)
-                ? TandrelContext.GameDataStorage.GetSpriteFromPersistent(Path.GetFileName(path), fromCacheFolder: true, pixelsPerUnit: 1)
+            return file.Exists
+                ? TandrelContext.GameDataStorage.GetSpriteFromPersistent(file.Name, fromCacheFolder: true, pixelsPerUnit: 1)
                 : null;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

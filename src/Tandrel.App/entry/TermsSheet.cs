@@ -23,5 +23,6 @@ internal static class TermsSheet
             Panels.Disc("Badge", tint, BadgeSize).At(Anchor.TopLeft).With(new LayoutItem { IsIgnored = true }).Holding(
                 Panels.Icon("Icon", icon, color, BadgeSize * 0.56f)),
             Texts.Localized("Title", $"terms_{topic}_title", TextStyle.Body.Bold.Left).With(SizeFitter.Height()),
-            Texts.Localized("Text", $"terms_{topic}_text", (TextStyle.Small with { Size = ClauseSize }).Left).With(SizeFitter.Height()));
+            Texts.Localized("Text", $"terms_{topic}_text", TextStyle.Small.Left with { Size = ClauseSize })
+                .With(SizeFitter.Height()));
 }

@@ -20,7 +20,7 @@ public sealed partial class UserCreationView
         await Complete(Join);
     });
 
-    /// <summary>The reconnect screen returns here once it has fetched a game state, which proves that the join went through.</summary>
+    /// <summary>The reconnect screen returns here with a game state, which proves that the join went through.</summary>
     private void ResumeInterruptedJoin()
     {
         if (_isJoinUnfinished && GameStateModel.ChallengeModel is not null)
@@ -47,8 +47,7 @@ public sealed partial class UserCreationView
         return status == ResponseStatus.OK ? await SendProfile() : status;
     }
 
-    private static async Task<ResponseStatus> SendProfile() =>
-        await PendingProfile.Deliver(GameStateModel) ? ResponseStatus.OK : ResponseStatus.CONNECTION_ERROR;
+    private static Task<ResponseStatus> SendProfile() => PendingProfile.Deliver(GameStateModel);
 
     private async Task Complete(Func<Task<ResponseStatus>> remainingRequests)
     {

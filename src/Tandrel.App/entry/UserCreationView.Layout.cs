@@ -30,7 +30,8 @@ public sealed partial class UserCreationView
     private static SceneObject Link(string name, string key) =>
         Panels.Box(name, Palette.Page, Space.Gap).Sized(0, Space.Touch)
             .With(new Button(), new HorizontalLayoutGroup { Padding = Padding.Symmetric(LinkPadding, 0) }, SizeFitter.Width())
-            .Holding(Texts.Localized("Text", key, TextStyle.Body.In(Palette.Brand)).Sized(0, Space.Touch).With(SizeFitter.Width()));
+            .Holding(
+                Texts.Localized("Text", key, TextStyle.Body.In(Palette.Brand)).Sized(0, Space.Touch).With(SizeFitter.Width()));
 
     private SceneObject Layout() => ScreenRoot.For(this, Navigation.RETURN_BUTTON).Holding(
         Texts.Title(TitleKey).As(out _title),

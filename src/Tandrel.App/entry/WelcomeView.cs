@@ -95,7 +95,7 @@ public sealed partial class WelcomeView : BaseView
     private static async Task<ResponseStatus> FetchGame()
     {
         var status = await GameStateModel.Refresh("");
-        return status == ResponseStatus.OK && !await PendingProfile.Deliver(GameStateModel) ? ResponseStatus.CONNECTION_ERROR : status;
+        return status == ResponseStatus.OK ? await PendingProfile.Deliver(GameStateModel) : status;
     }
 
     private void OfferNewGame()

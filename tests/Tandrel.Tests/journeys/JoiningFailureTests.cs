@@ -1,4 +1,4 @@
-using System.Text.Json;
+using System.Text.Json.Nodes;
 using Microsoft.Extensions.Logging;
 
 namespace Tandrel.Tests.Journeys;
@@ -12,6 +12,7 @@ public sealed class JoiningFailureTests : IAsyncLifetime
     private readonly TestGame _game = new();
 
     private Player Player => _game.Player;
+    private GameStateModel State => _game.State;
 
     public Task InitializeAsync() => Task.CompletedTask;
 
@@ -56,7 +57,7 @@ public sealed class JoiningFailureTests : IAsyncLifetime
         var updates = _game.Network.Sent("updateuserdata").Count;
         await _game.Restart();
         await _game.Shows<HandView>();
-        Assert.Equal(("Night Owl", Owl, true), (_game.State.UserName, _game.State.PlayerAvatarPath, _game.State.UserAcceptedEULA));
+        Assert.Equal(("Night Owl", Owl, true), (State.UserName, State.PlayerAvatarPath, State.UserAcceptedEULA));
         Assert.Equal(updates, _game.Network.Sent("updateuserdata").Count);
     }
 
@@ -74,7 +75,7 @@ public sealed class JoiningFailureTests : IAsyncLifetime
         await Player.ArriveAtHand();
 
         Assert.Equal(
-            ("balance", "Night Owl", Owl), (_game.State.ChallengeModel?.SystemName, _game.State.UserName, _game.State.PlayerAvatarPath));
+            ("balance", "Night Owl", Owl), (State.ChallengeModel?.SystemName, State.UserName, State.PlayerAvatarPath));
         Assert.False(Preferences.HasKey("ContinueCode") || Preferences.HasKey("UserName") || Preferences.HasKey("AvatarPath"));
     }
 
@@ -107,7 +108,7 @@ public sealed class JoiningFailureTests : IAsyncLifetime
         await Player.Aim("ReturnButton");
         await Player.CreateProfile("Comet");
         await Player.ArriveAtHand();
-        Assert.Equal("Comet", _game.State.UserName);
+        Assert.Equal("Comet", State.UserName);
     }
 
     [Fact]
@@ -121,20 +122,23 @@ public sealed class JoiningFailureTests : IAsyncLifetime
 
         await Player.CreateProfile("Night Owl");
         await Player.ArriveAtHand();
-        Assert.NotEmpty(_game.State.PlayerAvatarPath);
+        Assert.NotEmpty(State.PlayerAvatarPath);
     }
 
     [Fact]
     public async Task A_player_without_a_team_standing_reaches_the_hand()
     {
-        var state = await (await _game.AddTeammate()).Fetch();
-        state.TeamStates.Clear();
-        _game.Network.Answer("/fetch", JsonSerializer.Serialize(new { Item1 = new { Status = 0 }, Item2 = state }));
+        var key = (await _game.AddTeammate()).Key;
+        using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false }) { BaseAddress = _game.Server.Address };
+        http.DefaultRequestHeaders.Add("Identity", key.ToString());
+        var answer = JsonNode.Parse(await http.GetStringAsync($"api/gamestate/{key}/fetch"))!;
+        answer["Item2"]!["TeamStates"] = new JsonArray();
+        _game.Network.Answer("/fetch", answer.ToJsonString());
         await _game.Start();
 
         await Player.Join("creativity");
 
-        Assert.Null(_game.State.TeamStatePlayer);
+        Assert.Null(State.TeamStatePlayer);
     }
 
     [Fact]
@@ -149,7 +153,7 @@ public sealed class JoiningFailureTests : IAsyncLifetime
         await Player.Tap("AvatarButton");
         await Player.Tap("Content/owl");
 
-        Assert.Equal(Owl, _game.State.PlayerAvatarPath);
+        Assert.Equal(Owl, State.PlayerAvatarPath);
     }
 
     [Fact]
@@ -166,7 +170,7 @@ public sealed class JoiningFailureTests : IAsyncLifetime
         Assert.False(Player.CanTap("ReturnButton"));
         await Player.CreateProfile("Night Owl");
         await Player.ArriveAtHand();
-        Assert.Equal("comets", _game.State.GetUserTeam()?.Code);
+        Assert.Equal("comets", State.GetUserTeam()?.Code);
     }
 
     [Fact]

@@ -6,6 +6,7 @@ public sealed class JoiningTests : IAsyncLifetime
     private readonly TestGame _game = new();
 
     private Player Player => _game.Player;
+    private GameStateModel State => _game.State;
 
     public Task InitializeAsync() => _game.Start();
 
@@ -32,7 +33,7 @@ public sealed class JoiningTests : IAsyncLifetime
         await _game.Shows<HandView>();
         Assert.Equal(
             ("resilience", "<b>Owl", "Preconfigured/Avatars/koala.png", true),
-            (_game.State.ChallengeModel?.SystemName, _game.State.UserName, _game.State.PlayerAvatarPath, _game.State.UserAcceptedEULA));
+            (State.ChallengeModel?.SystemName, State.UserName, State.PlayerAvatarPath, State.UserAcceptedEULA));
         Assert.Equal(["sign_up_custom", "login_custom"], _game.Analytics.Names);
     }
 
@@ -49,7 +50,7 @@ public sealed class JoiningTests : IAsyncLifetime
         await Player.CreateProfile("Night Owl");
         await Player.ArriveAtHand();
 
-        Assert.Equal("otters", _game.State.GetUserTeam()?.Code);
+        Assert.Equal("otters", State.GetUserTeam()?.Code);
     }
 
     [Fact]

@@ -24,13 +24,13 @@ public sealed partial class AvatarChooser
         Panels.Disc("Avatar", Palette.Track, EntrySize).With(new Button(), new AvatarData(), new DrawCache()).Holding(
             new SceneObject("Mark").Stretched(-MarkOverhang).With(new Image { Sprite = Mark, Color = Palette.Brand }));
 
-    private static GridLayoutGroup Grid() => new()
+    private static SceneObject Grid(string name) => new SceneObject(name).With(SizeFitter.Height(), new GridLayoutGroup
     {
         CellSize = new Vector2(EntrySize),
         Spacing = new Vector2(EntryGap, RowGap),
         Alignment = Anchor.Top,
         Padding = Padding.Symmetric(0, Space.WideMargin),
-    };
+    });
 
     /// <summary>A ring with a ticked badge at its lower right.</summary>
     private static void DrawMark(Painter painter, Color tint)
@@ -42,10 +42,10 @@ public sealed partial class AvatarChooser
 
     private SceneObject BuildSheet() =>
         Panels.Layer("ChangeAvatarOverlay").Inactive().With(this).Holding(
-            Panels.Box("Sheet", Palette.Page).Stretched(top: Space.Header).Where<Image>(sheet => sheet.BlocksPointer = true).Holding(
-                Lists.Scrolling("Avatars", new SceneObject("Content").With(Grid(), SizeFitter.Height()).As(out _avatarIconsContainer))
-                    .Stretched(bottom: Space.Footer),
+            Panels.Box("Sheet", Palette.Page).Stretched(top: Space.Header).Where<Image>(box => box.BlocksPointer = true).Holding(
+                Lists.Scrolling("Avatars", Grid("Content").As(out _avatarIconsContainer)).Stretched(bottom: Space.Footer),
                 Panels.EmptyState("Empty", IconKind.ImageOffOutline, "avatar_chooser_empty_title", "avatar_chooser_empty_text")
                     .Inactive().As(out _emptyState),
-                Buttons.Secondary("CloseAvatarsButton", "avatar_chooser_close").At(Anchor.Bottom, y: Space.WideMargin).As(out _buttonCloseChangeAvatar)));
+                Buttons.Secondary("CloseAvatarsButton", "avatar_chooser_close").At(Anchor.Bottom, y: Space.WideMargin)
+                    .As(out _buttonCloseChangeAvatar)));
 }

@@ -1,6 +1,6 @@
 namespace Views;
 
-/// <summary>The player's own avatar, large and with a pencil on it: the button that opens the <see cref="AvatarChooser"/>.</summary>
+/// <summary>The player's avatar with a pencil on it: the button that opens the <see cref="AvatarChooser"/>.</summary>
 public sealed class AvatarPortrait : Component
 {
     public const float Size = 364;
@@ -13,12 +13,14 @@ public sealed class AvatarPortrait : Component
     private Image Picture => Object.Child<Image>("Picture");
 
     public static SceneObject Build(string name) =>
-        Panels.Disc(name, Palette.Panel, Size).With(Panels.SoftShadow(), new Button(), new AvatarPortrait(), new DrawCache()).Holding(
-            Panels.Box("Placeholder", Palette.Track, Image.Round).Stretched(Rim).Holding(
-                Panels.Icon("Icon", IconKind.Account, Palette.IdleIcon, Size * 0.6f)),
-            Panels.Picture("Picture", Image.Round).Stretched(Rim),
-            Panels.Disc("Badge", Palette.Brand, BadgeSize).At(Anchor.BottomRight, -Rim).Where<Image>(badge => badge.BlocksPointer = true)
-                .Holding(Panels.Icon("Icon", IconKind.Pencil, Palette.Panel, BadgeSize * 0.54f)));
+        Panels.Disc(name, Palette.Panel, Size).With(new AvatarPortrait(), new Button(), new DrawCache(), Panels.SoftShadow())
+            .Holding(
+                Panels.Box("Placeholder", Palette.Track, Image.Round).Stretched(Rim).Holding(
+                    Panels.Icon("Icon", IconKind.Account, Palette.IdleIcon, Size * 0.6f)),
+                Panels.Picture("Picture", Image.Round).Stretched(Rim),
+                Panels.Disc("Badge", Palette.Brand, BadgeSize).At(Anchor.BottomRight, -Rim)
+                    .Where<Image>(badge => badge.BlocksPointer = true)
+                    .Holding(Panels.Icon("Icon", IconKind.Pencil, Palette.Panel, BadgeSize * 0.54f)));
 
     /// <summary>Shows the avatar with this object key, or a silhouette if there is none. The latest call wins.</summary>
     public async Task Show(string? path)

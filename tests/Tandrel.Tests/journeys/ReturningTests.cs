@@ -83,6 +83,26 @@ public sealed class ReturningTests
     }
 
     [Theory]
+    [InlineData(NetworkFault.ConnectionRefused, typeof(FeedbackView))]
+    [InlineData(NetworkFault.AnswerLost, typeof(HandView))]
+    public async Task A_retry_returns_to_a_card_only_while_it_is_still_in_hand(NetworkFault fault, Type screen)
+    {
+        await using var game = new TestGame();
+        await game.StartAsPlayer();
+        await game.Player.ArriveAtHand();
+        await game.Player.PlayCard("speak-up");
+        game.Network.Fail("card_play", fault);
+        await game.Player.AnswerByButton('A');
+        await game.Shows<ReconnectView>();
+
+        game.Network.Heal();
+        await game.Player.Tap("ReconnectButton");
+
+        await game.Until(() => game.CurrentView is not ReconnectView);
+        Assert.IsType(screen, game.CurrentView);
+    }
+
+    [Theory]
     [InlineData(900, 900, 700, 700)]
     [InlineData(200, 100, 700, 350)]
     [InlineData(100, 200, 350, 700)]

@@ -4,13 +4,13 @@ namespace Tandrel.Testing;
 /// A person with a mouse and a keyboard. They act only through real input, on what is really visible, and wait a while for
 /// it as a person would. A target is given by the text it shows, or by its object's name or the end of its path.
 /// </summary>
-public sealed class Player(TestHost host)
+public sealed class Player(PlayerHost host)
 {
     private const double PatienceSeconds = 15;
 
     private Vector2 _pointer;
 
-    public TestHost Host => host;
+    public PlayerHost Host => host;
     public IReadOnlyList<string> VisibleTexts => [.. Sight.Labels().Select(label => label.PlainText)];
 
     private InputRouter Input => host.Runtime.Input;

@@ -9,7 +9,7 @@ namespace Tandrel.Testing;
 /// test sees the same frames on every machine. Make it with <c>new</c> in the test itself, not inside an async helper: the
 /// engine's statics then refer to it for the rest of that test, and other tests can run alongside.
 /// </summary>
-public class TestHost : IAsyncDisposable
+public class TestHost : PlayerHost, IAsyncDisposable
 {
     /// <summary>How long another thread may keep a test waiting before that counts as a hang.</summary>
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -21,11 +21,8 @@ public class TestHost : IAsyncDisposable
         Audio = new FakeAudio(Clock);
         Network.RequestHeld += Wake;
         Runtime = NewRuntime();
-        Player = new Player(this);
     }
 
-    public Runtime Runtime { get; private set; }
-    public Player Player { get; }
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
     public TempFolder Folder { get; } = new();
     public TestNetwork Network { get; } = new();
@@ -36,7 +33,6 @@ public class TestHost : IAsyncDisposable
     public FakeCameras Cameras { get; } = new();
     public FakeGallery Gallery { get; } = new();
     public FakeAnalytics Analytics { get; } = new();
-    public double FrameSeconds { get; set; } = 0.02;
 
     /// <summary>Loads a scene of these objects and runs its first frame.</summary>
     public async Task Show(params SceneObject[] roots)
@@ -46,14 +42,8 @@ public class TestHost : IAsyncDisposable
         await Frames(2);
     }
 
-    public async Task Frames(int count = 1)
-    {
-        for (var i = 0; i < count; i++)
-            await Step(FrameSeconds);
-    }
-
     /// <summary>Lets time pass. Like a window, it sleeps through stretches in which nothing happens.</summary>
-    public async Task Pass(double seconds)
+    public override async Task Pass(double seconds)
     {
         for (var left = seconds; left > 1e-6;)
         {
@@ -64,26 +54,6 @@ public class TestHost : IAsyncDisposable
         }
     }
 
-    /// <summary>Runs frames until the condition holds, and fails if it doesn't within so many seconds of the app's time.</summary>
-    public async Task Until(Func<bool> condition, double seconds = 15, [CallerArgumentExpression(nameof(condition))] string what = "")
-    {
-        if (!await Reaches(condition, seconds))
-            throw new TimeoutException($"Waited {seconds} s in vain for {what}.\n{Describe()}");
-    }
-
-    /// <summary>Like <see cref="Until"/>, but answers whether the condition came to hold.</summary>
-    public async Task<bool> Reaches(Func<bool> condition, double seconds)
-    {
-        for (var passed = 0.0; !condition(); passed += FrameSeconds)
-        {
-            if (passed > seconds)
-                return false;
-            await Frames();
-        }
-
-        return true;
-    }
-
     /// <summary>Waits for something that comes from another thread in its own time, such as a push message.</summary>
     public async Task UntilWoken(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
@@ -92,19 +62,6 @@ public class TestHost : IAsyncDisposable
             if (!await _woken.WaitAsync(Patience))
                 throw new TimeoutException($"Waited in vain for {what}.\n{Describe()}");
         }
-    }
-
-    /// <summary>Calls into the app on its main thread, between two frames.</summary>
-    public T Do<T>(Func<T> action)
-    {
-        using var scope = Runtime.Enter();
-        return action();
-    }
-
-    public void Do(Action action)
-    {
-        using var scope = Runtime.Enter();
-        action();
     }
 
     /// <summary>Starts a task on the app's main thread and runs frames until it has ended.</summary>
@@ -157,8 +114,8 @@ public class TestHost : IAsyncDisposable
     }
 
     /// <summary>What the player sees and what was logged last, for the message of a failing test.</summary>
-    internal string Describe() =>
-        $"On screen: {string.Join(" | ", Player.VisibleTexts)}\nLast logged:\n  {string.Join("\n  ", Log.Lines.TakeLast(12))}";
+    internal override string Describe() =>
+        $"{base.Describe()}\nLast logged:\n  {string.Join("\n  ", Log.Lines.TakeLast(12))}";
 
     private Runtime NewRuntime()
     {
@@ -188,7 +145,7 @@ public class TestHost : IAsyncDisposable
         await BackgroundWork(untilAllAreBack: true);
     }
 
-    private async Task Step(double seconds)
+    protected override async Task Step(double seconds)
     {
         await BackgroundWork();
         Clock.Advance(TimeSpan.FromSeconds(seconds));

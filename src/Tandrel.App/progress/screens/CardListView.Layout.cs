@@ -2,7 +2,7 @@ namespace Views;
 
 public sealed partial class CardListView
 {
-    private const float HandHeight = -45;
+    private const float HandY = -45;
     private const float SelectionHeight = 60;
     private const float ChipGap = 20;
     private const float ChipIcon = 48;
@@ -22,11 +22,13 @@ public sealed partial class CardListView
                 Amounts.Figure("Sings", IconKind.StarFourPoints, out _singsAmountLabel)),
             Panels.EmptyState("NothingPlayed", IconKind.Cards, "cardlist_empty_title", "cardlist_empty_text").As(out _nothingPlayed),
             Panels.EmptyState("NothingMatches", IconKind.Magnify, "cardlist_no_match_title", "cardlist_no_match_text").As(out _nothingMatches),
-            new SceneObject("CardHand").At(Anchor.Center, y: HandHeight).With(new CardsListCardHand()).As(out _cardHand),
-            Texts.Plain("Selection", TextStyle.Small.Bold).AcrossBottom(Space.Footer, SelectionHeight, Space.Margin).As(out _selectionLabel),
-            Scrim().As(out _scrim),
-            FilterScreen().As(out _filterScreen),
-            Buttons.Primary("FilterButton", "cardlist_filter_button").As(out _filterButton));
+            Texts.Plain("Selection", TextStyle.Small.Bold).AcrossBottom(Space.Footer, SelectionHeight, Space.Margin)
+                .As(out _selectionLabel),
+            Panels.Layer("Moving").With(new DrawnLive()).Holding(
+                new SceneObject("CardHand").At(Anchor.Center, y: HandY).With(new CardsListCardHand()).As(out _cardHand),
+                Scrim().As(out _scrim),
+                FilterScreen().As(out _filterScreen),
+                Buttons.Primary("FilterButton", "cardlist_filter_button").With(new DrawCache()).As(out _filterButton)));
 
     private SceneObject Scrim() =>
         Panels.Box("Scrim", Palette.Ink.WithAlpha(0.4f)).Stretched()

@@ -14,21 +14,23 @@ public sealed partial class CardListView
 
     public static SceneObject Build() => new CardListView().Layout();
 
+    // The parts keep their own pictures, because the screen's would be painted anew whenever the fan starts to move.
     private SceneObject Layout() =>
-        ScreenRoot.For(this, Navigation.RETURN_BUTTON, returnsTo: typeof(ProfileView)).Holding(
-            Texts.Title("cardlist_title"),
+        ScreenRoot.For(this, Navigation.RETURN_BUTTON, returnsTo: typeof(ProfileView)).Where<DrawCache>(cache => cache.Remove()).Holding(
+            Texts.Title("cardlist_title").With(new DrawCache()),
             Amounts.Panel(
                 Amounts.Figure("Cards", IconKind.Cards, out _cardsAmountLabel),
                 Amounts.Figure("Sings", IconKind.StarFourPoints, out _singsAmountLabel)),
-            Panels.EmptyState("NothingPlayed", IconKind.Cards, "cardlist_empty_title", "cardlist_empty_text").As(out _nothingPlayed),
-            Panels.EmptyState("NothingMatches", IconKind.Magnify, "cardlist_no_match_title", "cardlist_no_match_text").As(out _nothingMatches),
+            Panels.EmptyState("NothingPlayed", IconKind.Cards, "cardlist_empty_title", "cardlist_empty_text")
+                .With(new DrawCache()).As(out _nothingPlayed),
+            Panels.EmptyState("NothingMatches", IconKind.Magnify, "cardlist_no_match_title", "cardlist_no_match_text")
+                .With(new DrawCache()).As(out _nothingMatches),
             Texts.Plain("Selection", TextStyle.Small.Bold).AcrossBottom(Space.Footer, SelectionHeight, Space.Margin)
-                .As(out _selectionLabel),
-            Panels.Layer("Moving").With(new DrawnLive()).Holding(
-                new SceneObject("CardHand").At(Anchor.Center, y: HandY).With(new CardsListCardHand()).As(out _cardHand),
-                Scrim().As(out _scrim),
-                FilterScreen().As(out _filterScreen),
-                Buttons.Primary("FilterButton", "cardlist_filter_button").With(new DrawCache()).As(out _filterButton)));
+                .With(new DrawCache()).As(out _selectionLabel),
+            new SceneObject("CardHand").At(Anchor.Center, y: HandY).With(new CardsListCardHand()).As(out _cardHand),
+            Scrim().As(out _scrim),
+            FilterScreen().As(out _filterScreen),
+            Buttons.Primary("FilterButton", "cardlist_filter_button").With(new DrawCache()).As(out _filterButton));
 
     private SceneObject Scrim() =>
         Panels.Box("Scrim", Palette.Ink.WithAlpha(0.4f)).Stretched()

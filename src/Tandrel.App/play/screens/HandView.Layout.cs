@@ -13,6 +13,10 @@ public sealed partial class HandView
     /// <summary>So far down that the last confetti in sight has fallen when the flight ends.</summary>
     private const float ConfettiEndY = -3200;
 
+    // From the middle of the chart, with which the hint button comes and goes.
+    private const float HintX = (Screen.Width - Space.RoundButton) / 2 - Space.Margin;
+    private const float HintY = (Space.RoundButton - CircularChart.Diameter) / 2;
+
     private const float LevelWidth = 330;
     private const float BonusLevelSize = 96;
     private const float TrophySize = 340;
@@ -96,6 +100,7 @@ public sealed partial class HandView
     private SceneObject Chart() =>
         Mark("SingsCirclePlaceholder", ChartY).With(new DisplayGroup()).As(out _singsCirclePlaceholder).Holding(
             new SceneObject("SingsCircleWrapper").With(new DisplayGroup()).As(out _singsCircleWrapper).Holding(
+                TutorialHintsController.BuildButton().At(Anchor.Center, HintX, HintY),
                 CircularChart.Build("Chart").As(out _circularChart).Holding(
                     Texts.Localized("LevelCaption", "hand_view_level", TextStyle.Body.In(Palette.Muted)).Sized(LevelWidth - 80, 64)
                         .At(Anchor.Center, y: 122),

@@ -8,6 +8,7 @@ public sealed class CheeringFigure : Component
     private const float HeadSize = 300;
     private const float ArmAngle = 32;
     private const float WavesPerSecond = 2;
+    private const string Hair = "M1 52C-5 18 16-4 44-3q4-8 14-9q-3 5-1 9C86-3 105 20 99 52Q90 44 86 28Q56 40 24 26Q14 46 1 52Z";
 
     private static readonly Color Skin = Color.FromRgb(0xF2C29B);
     private static readonly Color SkinInShade = Color.FromRgb(0xE0A87E);
@@ -18,7 +19,8 @@ public sealed class CheeringFigure : Component
 
     public static SceneObject Build(string name) => new CheeringFigure().Layout(name);
 
-    public Tween Cheer(float seconds) => Tween.Value(0, seconds * WavesPerSecond, seconds, Pose).Eased(Curve.Linear).BoundTo(this);
+    public Tween Cheer(float seconds) =>
+        Tween.Value(0, seconds * WavesPerSecond, seconds, Pose).Eased(Curve.Linear).BoundTo(this);
 
     private void Pose(float waves)
     {
@@ -31,15 +33,15 @@ public sealed class CheeringFigure : Component
     private SceneObject Layout(string name) =>
         new SceneObject(name).Sized(Width, Height).With(this).Holding(
             Panels.Disc("Glow", Palette.AmberTint, Width).At(Anchor.Top, y: 60),
-            Arm("LeftArm", -1).As(out _leftArm),
-            Arm("RightArm", 1).As(out _rightArm),
+            Arm("LeftArm", -1).With(new DrawCache()).As(out _leftArm),
+            Arm("RightArm", 1).With(new DrawCache()).As(out _rightArm),
             Panels.Box("Shirt", Palette.Brand, 120).Sized(340, 440).At(Anchor.Bottom, y: -120),
             Panels.Icon("Badge", IconKind.Heart, Palette.Panel, 120).At(Anchor.Bottom, y: 80),
             Panels.Box("Neck", SkinInShade, Image.Round).Sized(96, 130).At(Anchor.Bottom, y: 268),
             Head().At(Anchor.Bottom, y: 322).As(out _head));
 
     private static SceneObject Arm(string name, int side) =>
-        new SceneObject(name).Sized(96, 400).At(Anchor.Bottom, side * 100, 190).Turned(-side * ArmAngle).With(new DrawCache()).Holding(
+        new SceneObject(name).Sized(96, 400).At(Anchor.Bottom, side * 100, 190).Turned(-side * ArmAngle).Holding(
             Panels.Icon("Star", IconKind.Star, Palette.Gold, 190).At(Anchor.Top, y: -140),
             Panels.Box("Forearm", Skin, Image.Round).Sized(72, 240).At(Anchor.Top),
             Panels.Disc("Hand", Skin, 100).At(Anchor.Top),
@@ -50,7 +52,7 @@ public sealed class CheeringFigure : Component
             Panels.Disc("LeftEar", SkinInShade, 64).At(Anchor.Left, -20, -14),
             Panels.Disc("RightEar", SkinInShade, 64).At(Anchor.Right, -20, -14),
             Panels.Disc("Face", Skin, HeadSize - 12),
-            Feature("Hair", Palette.Ink, "M1 52C-5 18 16-4 44-3q4-8 14-9q-3 5-1 9C86-3 105 20 99 52Q90 44 86 28Q56 40 24 26Q14 46 1 52Z"),
+            Feature("Hair", Palette.Ink, Hair),
             Feature("Eyes", Palette.Ink, "M25 54a9 9 0 0 1 18 0h-4a5 5 0 0 0-10 0zM57 54a9 9 0 0 1 18 0h-4a5 5 0 0 0-10 0z"),
             Panels.Disc("LeftCheek", Palette.Rose.WithAlpha(0.3f), 46).At(Anchor.Center, -88, -44),
             Panels.Disc("RightCheek", Palette.Rose.WithAlpha(0.3f), 46).At(Anchor.Center, 88, -44),

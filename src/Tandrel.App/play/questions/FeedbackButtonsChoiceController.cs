@@ -74,6 +74,9 @@ public class FeedbackButtonsChoiceController : Component
     private void Highlight(Button? chosen)
     {
         foreach (var button in Buttons)
-            button.Object.Get<FeedbackButtonChoiceSelect>().State = button == chosen ? ButtonChoiceState.ACTIVE : ButtonChoiceState.DEFAULT;
+        {
+            var look = button.Object.Get<FeedbackButtonChoiceSelect>();
+            look.State = button == chosen ? ButtonChoiceState.ACTIVE : ButtonChoiceState.DEFAULT;
+        }
     }
 }

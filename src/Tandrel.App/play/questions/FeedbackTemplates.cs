@@ -32,7 +32,8 @@ public static class FeedbackTemplates
     // The "Done" button needs no action: a press outside the field leaves it, and that brings up the submit button in its place.
     private static SceneObject OpenAnswerForm()
     {
-        var form = Form("FeedbackOpenAnswer").With(new FeedbackOpenAnswerController()).As(out FeedbackOpenAnswerController controller);
+        var form = Form("FeedbackOpenAnswer");
+        var controller = form.Add(new FeedbackOpenAnswerController());
         form.Holding(
             Fields.LongText("InputField", "feedback_open_placeholder", MaxAnswerLength)
                 .AcrossTop(AnswerTop, AnswerHeight - NoteHeight, AnswerInset).As(out InputField field),

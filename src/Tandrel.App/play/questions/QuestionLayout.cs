@@ -1,6 +1,6 @@
 namespace Orvex.TandrelApp.Style;
 
-/// <summary>What the quiz and the feedback forms share: a large card with a question and its answers on it, and a button below.</summary>
+/// <summary>What the quiz and the feedback forms share: a large card that bears a question and its answers.</summary>
 public static class QuestionLayout
 {
     public const float CardScale = 1.25f;
@@ -21,6 +21,10 @@ public static class QuestionLayout
     private static readonly Sprite Chosen = new FrameSprite(Palette.BrandTint, Palette.Brand, 4, Space.PanelRadius);
     private static readonly Sprite NotChosen = new FrameSprite(Palette.Panel, Palette.Line, 3, Space.PanelRadius);
 
+    // A submitted answer is locked, but must not look switched off while it is being judged.
+    private static readonly ControlLooks ChoiceLooks =
+        new(Palette.Brand.WithAlpha(0.06f), Palette.Brand.WithAlpha(0.16f), Disabled: Color.Clear);
+
     /// <summary>It never flips, because its face is covered.</summary>
     public static SceneObject Card() => CardHandItem.Build(isFeedbackCard: true).At(Anchor.Center, y: CardY).Scaled(CardScale);
 
@@ -39,13 +43,13 @@ public static class QuestionLayout
 
     /// <summary>Says what to do, in the place where the button will appear.</summary>
     public static SceneObject Hint(string key) =>
-        Texts.Localized("Hint", key, TextStyle.Body.In(Palette.Muted)).AcrossBottom(Space.WideMargin, Space.ButtonHeight, AnswerInset);
+        Texts.Localized("Hint", key, TextStyle.Body.In(Palette.Muted))
+            .AcrossBottom(Space.WideMargin, Space.ButtonHeight, AnswerInset);
 
-    // A submitted answer is locked, but must not look switched off while it is being judged.
     private static SceneObject Choice(string letter) =>
         Panels.Box("Answer" + letter, Color.White, Space.PanelRadius).Sized(0, ChoiceHeight).With(
             new Outline { Width = MarkWidth, Enabled = false },
-            new Button { Looks = ControlLooks.Neutral with { Disabled = Color.Clear } },
+            new Button { Looks = ChoiceLooks },
             new FeedbackButtonChoiceSelect { Active = Chosen, Inactive = NotChosen },
             new DrawCache()).Holding(
                 Texts.Plain("Text", TextStyle.Body.Bold).Stretched(Space.Gap, 8, Space.Gap, 8));

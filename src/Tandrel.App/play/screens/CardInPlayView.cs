@@ -8,7 +8,8 @@ public abstract class CardInPlayView : BaseView
 
     protected static IAudioProvider Audio => TandrelContext.AudioProvider;
     protected static CardPlayedInfoModel CardPlayedInfo => TandrelContext.GameDataStorage.GameData.CardPlayedInfo;
-    protected static CardState CardInPlay => CardPlayedInfo.CardState ?? throw new InvalidOperationException("No card is in play.");
+    protected static CardState CardInPlay =>
+        CardPlayedInfo.CardState ?? throw new InvalidOperationException("No card is in play.");
 
     public sealed override void Activate()
     {

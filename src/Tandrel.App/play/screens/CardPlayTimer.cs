@@ -1,9 +1,9 @@
 namespace Orvex.TandrelApp.Game.Play_2_x.Components;
 
-/// <summary>The countdown of the card in play. Its state is in the card-in-play record, so it outlasts leaving the screen.</summary>
+/// <summary>The countdown of the card in play. Its state is in the card-in-play record, and outlasts the screen.</summary>
 public sealed class CardPlayTimer : Component
 {
-    /// <summary>Ticks fall a hair before or after the full second. Without this the label would skip some and repeat others.</summary>
+    /// <summary>Ticks fall a hair before or after the full second, which would make the label skip and repeat some.</summary>
     private static readonly TimeSpan TickJitter = TimeSpan.FromMilliseconds(100);
 
     private Routine? _counting;

@@ -10,6 +10,7 @@ public sealed partial class CardPlayView
     private const float ButtonBottom = 130;
     private const float CaptionHeight = 56;
     private const float SignWidth = 400;
+    private const float SignY = 135;
 
     /// <summary>Clear of the start button, so that a double click on that can't finish the card.</summary>
     private const float SideButtonX = ButtonSize + 4;
@@ -42,7 +43,7 @@ public sealed partial class CardPlayView
                     .As(out _openDetailViewButtonClickableArea),
                 CardHandItem.Build().At(Anchor.Center, y: CardY).As(out _cardPlay)),
             Curtain.Build("BackgroundPaused", Palette.Page).As(out _backgroundPaused),
-            Panels.Box("PauseSign", Palette.Ink, Image.Round).Sized(SignWidth, Space.RoundButton).At(Anchor.Center, y: CardY)
+            Panels.Box("PauseSign", Palette.Ink, Image.Round).Sized(SignWidth, Space.RoundButton).At(Anchor.Center, y: SignY)
                 .With(Panels.DeepShadow(), new DrawCache(), new DisplayGroup { Alpha = 0 }).As(out _pauseSign).Holding(
                     Texts.Localized("Text", "cardplay_paused", TextStyle.Heading.In(Palette.Panel)).Stretched(12)),
             Texts.Plain("Timer", TextStyle.Display).AcrossTop(TimerTop, TimerHeight, Space.WideMargin).With(new CardPlayTimer())
@@ -62,11 +63,13 @@ public sealed partial class CardPlayView
     private SceneObject Confirmation() =>
         Curtain.Build("CloseScreenConfirmationCurtain").As(out _closeScreenConfirmationCurtain).Holding(
             new SceneObject("PositionActive").As(out _closeScreenConfirmationWindowPositionActive),
-            new SceneObject("PositionInactive").At(Anchor.Center, y: -Screen.Height).As(out _closeScreenConfirmationWindowPositionInactive),
+            new SceneObject("PositionInactive").At(Anchor.Center, y: -Screen.Height)
+                .As(out _closeScreenConfirmationWindowPositionInactive),
             Panels.Panel("CloseScreenConfirmationWindow").AcrossMiddle(-Screen.Height, 0, Space.WideMargin)
                 .AsColumn(Space.Gap, Padding.All(Space.Margin)).As(out _closeScreenConfirmationWindow).Holding(
                     Texts.Localized("Title", CancelPlayPopupTitle, TextStyle.Heading).With(SizeFitter.Height()),
                     Texts.Localized("Text", CancelPlayPopupText, TextStyle.Body).With(SizeFitter.Height()),
-                    Buttons.Pill("GiveUpButton", CancelPlayPopupConfirm, Palette.Brand, Palette.Panel).As(out _closeButtonConfirm),
+                    Buttons.Pill("GiveUpButton", CancelPlayPopupConfirm, Palette.Brand, Palette.Panel)
+                        .As(out _closeButtonConfirm),
                     Buttons.Secondary("PlayOnButton", CancelPlayPopupCancel).As(out _closeButtonCancel)));
 }

@@ -45,7 +45,8 @@ public sealed partial class FeedbackView : CardInPlayView
             Registry.Activate<CardPlayView>();
         else if (!await Report(card, form))
             return;
-        TandrelContext.Analytics.LogEvent(TandrelAnalyticsEventType.FEEDBACK_SENT, new AnalyticsParameter("feedbackType", NameOf(form)));
+        TandrelContext.Analytics.LogEvent(
+            TandrelAnalyticsEventType.FEEDBACK_SENT, new AnalyticsParameter("feedbackType", NameOf(form)));
     });
 
     protected override void Show(CardState card)

@@ -45,5 +45,6 @@ public sealed partial class QuizView
         new SceneObject("Consolation").AcrossBottom(ConsolationBottom, ConsolationHeight, Space.WideMargin)
             .With(new DisplayGroup { Alpha = 0 }, new DrawCache()).Holding(
                 Panels.Emblem("Emblem", IconKind.LightbulbOn, Palette.Amber, Palette.AmberTint, EmblemSize).At(Anchor.Top),
-                Texts.Localized("Text", "quiz_consolation", TextStyle.Body.Top.In(Palette.Muted)).Stretched(top: EmblemSize + Space.Margin));
+                Texts.Localized("Text", "quiz_consolation", TextStyle.Body.Top.In(Palette.Muted))
+                    .Stretched(top: EmblemSize + Space.Margin));
 }

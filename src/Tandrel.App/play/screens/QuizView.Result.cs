@@ -57,7 +57,10 @@ public sealed partial class QuizView
 
         // Switched off, they don't jump back into the picture when the layout returns while the screen fades.
         foreach (var button in Answers.Where(button => button != right).Append(_quizButtonsChoiceController.ButtonAccept))
-            sequence.Join(_quizButtonsChoiceController.TweenButton(button, ClearStageSeconds).OnComplete(() => button.Object.Active = false));
+        {
+            var flight = _quizButtonsChoiceController.TweenButton(button, ClearStageSeconds);
+            sequence.Join(flight.OnComplete(() => button.Object.Active = false));
+        }
 
         sequence.Join(_card.DisplayGroup.FadeTo(0, ClearStageSeconds).OnComplete(isCorrect ? Celebrate : null));
     }

@@ -1,6 +1,6 @@
 namespace Views;
 
-/// <summary>Asks a card's quiz question. A right answer plays the card or leads to its countdown; a wrong one discards it.</summary>
+/// <summary>Asks a card's quiz. A right answer plays the card or leads to its countdown; a wrong one discards it.</summary>
 public sealed partial class QuizView : CardInPlayView
 {
     public enum QuizAnswers
@@ -35,7 +35,7 @@ public sealed partial class QuizView : CardInPlayView
 
     public override void OnBackKey() => ReturnButton.Instance.Press();
 
-    /// <summary>The ways back stay shut until the result has been shown, or the quiz could be retaken with its answer known.</summary>
+    /// <summary>The ways back stay shut to the end of the result, or the quiz could be retaken with its answer known.</summary>
     public void OnAnswerSubmitted(int btnIndex) => SendOnce(() => Judge((QuizAnswers)btnIndex));
 
     protected override void Show(CardState card)
@@ -59,8 +59,8 @@ public sealed partial class QuizView : CardInPlayView
         return Task.FromResult((answer == right, Enum.GetName(right) ?? ""));
     }
 
-    private static void LogQuizSent(bool isCorrect) =>
-        TandrelContext.Analytics.LogEvent(TandrelAnalyticsEventType.QUIZ_SENT, new AnalyticsParameter("isCorrect", isCorrect ? 1 : 0));
+    private static void LogQuizSent(bool isCorrect) => TandrelContext.Analytics.LogEvent(
+        TandrelAnalyticsEventType.QUIZ_SENT, new AnalyticsParameter("isCorrect", isCorrect ? 1 : 0));
 
     private async Task Judge(QuizAnswers answer)
     {
@@ -91,7 +91,8 @@ public sealed partial class QuizView : CardInPlayView
             return;
         }
 
-        var report = GameStateModel.ChangeCardState(card, isCorrect ? CardState.CardPlayState.Played : CardState.CardPlayState.Discarded);
+        var fate = isCorrect ? CardState.CardPlayState.Played : CardState.CardPlayState.Discarded;
+        var report = GameStateModel.ChangeCardState(card, fate);
         LogQuizSent(isCorrect);
         await result.WhenEnded();
         if (await report is not null && IsShowing(card))

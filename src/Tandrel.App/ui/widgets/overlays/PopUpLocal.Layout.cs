@@ -2,6 +2,9 @@ public sealed partial class PopUpLocal
 {
     private const float Height = 150;
 
+    /// <summary>Keeps the banner's smoothed rim from showing along the top of the screen.</summary>
+    private const float EdgeClearance = 6;
+
     /// <summary>Leaves the round buttons in the corners free.</summary>
     private const float SideRoom = Space.Margin + Space.RoundButton + Space.Gap;
 
@@ -13,7 +16,8 @@ public sealed partial class PopUpLocal
 
     /// <summary>A toast that its screen moves by itself. It is active, out of sight at y 0 and in place at y −200.</summary>
     public static SceneObject BuildOnTopEdge(string name = "LocalPopup") =>
-        new PopUpLocal().Layout(name, "").AcrossTop(-Height, Height, SideRoom).Pivoted(Anchor.Bottom);
+        new PopUpLocal().Layout(name, "").AcrossTop(-Height - EdgeClearance, Height, SideRoom)
+            .Pivoted(Anchor.Bottom with { Y = -EdgeClearance / Height });
 
     private SceneObject Layout(string name, string key) =>
         new SceneObject(name).With(this).Holding(

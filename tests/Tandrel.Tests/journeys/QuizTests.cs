@@ -1,0 +1,127 @@
+namespace Tandrel.Tests.Journeys;
+
+public sealed class QuizTests : CardJourney
+{
+    private const string Quiz = "best-break";
+    private const string NextQuiz = "open-question";
+    private const string Check = "quiz/validate";
+
+    private SceneObject Stage => Game.Context.Views.GetView<QuizView>().Object;
+    private bool HasConfetti => Stage.Child("Effects").GetAllBelow<ParticleSystem>().Exists(confetti => confetti.IsPlaying);
+    private IEnumerable<object> Verdicts => Logged("quiz_sent", "isCorrect");
+
+    [Fact]
+    public async Task A_right_answer_is_cheered_and_plays_the_card()
+    {
+        await StartByPlaying(Quiz);
+        await Player.AnswerQuiz('B');
+        await Player.Sees("That's right!");
+        await Player.NoLongerSees("Reading e-mail");
+        await Game.Pass(1.5);
+        Assert.True(HasConfetti && Player.CanSee("A short walk outside"));
+        Assert.Null(Sight.WhyUnseen(Stage.Child("Effects/CheerBoy")));
+
+        await Game.Shows<HandView>();
+        var report = Assert.Single(Reports);
+        Assert.Equal((Played, "B"), (report["newCardState"], report["quizAnswer"]));
+        Assert.Equal([1L], Verdicts);
+    }
+
+    [Fact]
+    public async Task A_wrong_answer_shows_the_right_one_and_discards_the_card_for_good()
+    {
+        await StartByPlaying(Quiz);
+        await Player.PickAnswer('D');
+        await GetImpatient(await Player.Aim("ButtonAccept"));
+        Assert.Equal((new Color(1, 0, 0, 0.5f), new Color(0, 1, 0, 0.5f)), (MarkOf('D').Color, MarkOf('B').Color));
+        await Player.Sees("Now you know!");
+        Assert.True(Player.CanSee("A short walk outside") && !Player.CanSee("Skipping the break") && !HasConfetti);
+
+        await Game.Shows<HandView>();
+        await Game.Pass(1);
+        await Player.PressBack();
+
+        Assert.IsType<HandView>(Game.CurrentView);
+        Assert.Single(Game.Network.Sent(Check));
+        Assert.Equal(Discarded, Assert.Single(Reports)["newCardState"]);
+        Assert.Equal([0L], Verdicts);
+    }
+
+    [Theory]
+    [InlineData('B')]
+    [InlineData('A')]
+    public async Task A_result_leaves_no_trace_on_the_next_quiz(char answer)
+    {
+        await StartByPlaying(NextQuiz, Quiz);
+        var before = await Picture();
+        await Player.Tap("ReturnButton");
+        await Player.PlayCard(Quiz);
+        await Player.AnswerQuiz(answer);
+        await Game.Shows<HandView>();
+
+        await Player.PlayCard(NextQuiz);
+
+        // A cached picture rounds its colours a little differently from a direct drawing.
+        Assert.InRange(before.Zip(await Picture(), (was, now) => Math.Abs(was - now)).Max(), 0, 8);
+    }
+
+    [Fact]
+    public async Task A_right_answer_on_a_timed_card_is_reported_after_the_countdown()
+    {
+        EditCard(Quiz, card => card["seconds"] = 60);
+        await StartByPlaying(Quiz);
+        await Player.AnswerQuiz('B');
+        await Player.StartCountdown();
+        Assert.Empty(Reports);
+
+        await Player.FinishCountdown();
+
+        await Game.Shows<HandView>();
+        Assert.Equal("B", Assert.Single(Reports)["quizAnswer"]);
+    }
+
+    [Theory]
+    [InlineData(Check, NetworkFault.HtmlPage, 1)]
+    [InlineData(Report, NetworkFault.Status500, 2)]
+    [InlineData(Report, NetworkFault.AnswerLost, 1)]
+    public async Task A_retry_asks_again_unless_the_card_is_gone(string url, NetworkFault fault, int reports)
+    {
+        await StartByPlaying(Quiz);
+        Game.Network.Fail(url, fault);
+        await Player.AnswerQuiz('B');
+        await Game.Pass(10);
+        Assert.IsType<ReconnectView>(Game.CurrentView);
+
+        await Reconnect();
+        if (fault != NetworkFault.AnswerLost)
+            await Player.AnswerQuiz('B');
+
+        await Game.Shows<HandView>();
+        Assert.Equal(reports, Reports.Count);
+        Assert.False(Holds(Quiz));
+    }
+
+    [Fact]
+    public async Task The_configured_quiz_is_judged_on_the_device()
+    {
+        Game.Configure("""{ "QuizConfig": { "showAlways": true, "correctAnswer": 2 } }""");
+        await StartByPlaying("ask-why");
+        await Player.Tap("C Answer");
+        await Player.Tap("ButtonAccept");
+
+        await Game.Shows<HandView>();
+        Assert.Equal(Played, Assert.Single(Reports)["newCardState"]);
+        Assert.Empty(Game.Network.Sent(Check));
+    }
+
+    private Outline MarkOf(char letter) => Stage.Child<Outline>("QuizContent/ButtonsContainer/Answer" + letter);
+
+    private async Task<byte[]> Picture()
+    {
+        await Game.Shows<QuizView>();
+        await Player.MoveTo(Vector2.Zero);
+        await Game.Pass(2);
+        using var picture = Game.Render();
+        return picture.Bytes;
+    }
+}

@@ -1,4 +1,88 @@
+using Group = TimelineController.TimelineEventsGroup;
+
 namespace Views;
 
-/// <summary>What the player and the teams have done.</summary>
-public sealed partial class TimelineView : BaseView;
+/// <summary>What the player, their team and the other teams have done: a tab each, newest first.</summary>
+public sealed partial class TimelineView : BaseView
+{
+    private readonly TabComponentsModel _myTeam = new(Group.TEAM);
+    private readonly TabComponentsModel _otherTeam = new(Group.OTHER_TEAMS);
+    private readonly TabComponentsModel _me = new(Group.USER);
+
+    private int _cardsGalleryPlayedCardsIndex;
+
+    private TabComponentsModel[] Tabs => field ??= [_myTeam, _otherTeam, _me];
+
+    public override void Init()
+    {
+        Connect(_myTeam, _myTeamCardsGallery, _myTeamScrollView, playedCardsAt: 0);
+        Connect(_otherTeam, _otherTeamsCardsGallery, _otherTeamsScrollView, playedCardsAt: 1);
+        Connect(_me, _meCardsGallery, _meScrollView, playedCardsAt: 0);
+    }
+
+    public override void Activate() => Enter().Forget();
+
+    public void PopulateTimeline()
+    {
+        foreach (var tab in (TabComponentsModel[])[_myTeam, _me, _otherTeam])
+            PopulateTab(GameStateModel.TimelineEvents[tab.Group], tab);
+    }
+
+    /// <summary>Reuses the tab's cards by position and hides those that are left over.</summary>
+    public void PopulateTab(List<TimelineEventBaseModel> events, TabComponentsModel tab)
+    {
+        var gallery = tab.cardsGalleryPlayedCards;
+        foreach (var (i, entry) in events.Index())
+        {
+            gallery.AddCard(entry, _cardsGalleryPlayedCardsIndex++);
+            gallery.cards[i].Object.SiblingIndex = i;
+        }
+
+        foreach (var surplus in gallery.cards.Skip(events.Count))
+            surplus.Object.Active = false;
+        tab.emptyState.Active = events.Count == 0;
+        _cardsGalleryPlayedCardsIndex = 0;
+    }
+
+    /// <summary>Does nothing: a single player's tabs are trimmed when the screen is first shown.</summary>
+    public void OnlyShowPlayerEvents()
+    {
+    }
+
+    protected override void OnCreated()
+    {
+        if (_tabController.options.Count <= 1 || TandrelContext.GameDataStorage.GameData.SelectedChallengeModel is not { Multiplayer: false })
+            return;
+        _tabController.options.RemoveAll(option => option.tab != meTab);
+        _tabController.DeactivateUnusedTabs();
+        _tabController.ReBuild();
+    }
+
+    private void Connect(TabComponentsModel tab, SceneObject galleries, SceneObject scrollView, int playedCardsAt)
+    {
+        var found = galleries.GetAllBelow<CardsGallery>(includeInactive: true);
+        (tab.cardsGalleryPlayedCards, tab.cardsGalleryEvent) = (found[playedCardsAt], found[1 - playedCardsAt]);
+        tab.emptyState = scrollView.Child("Empty");
+        tab.scrollViewCommunicator = scrollView.Get<ScrollViewCommunicator>();
+        tab.scrollViewCommunicator.OnScrollValueChanged += OnScroll;
+    }
+
+    public sealed class TabComponentsModel(Group group)
+    {
+        /// <summary>For plain event cards. Nothing fills it.</summary>
+        public CardsGallery cardsGalleryEvent = null!;
+
+        public CardsGallery cardsGalleryPlayedCards = null!;
+        public ScrollViewCommunicator scrollViewCommunicator = null!;
+        public SceneObject emptyState = null!;
+
+        /// <summary>The last page that has arrived or is on its way.</summary>
+        public int pageNumber;
+
+        /// <summary>A page has come back empty, so there are no more.</summary>
+        public bool isComplete;
+
+        public Group Group => group;
+        public ScrollView ScrollView => field ??= scrollViewCommunicator.Object.Get<ScrollView>();
+    }
+}

@@ -8,6 +8,9 @@ public static class TabBars
 {
     public const float TextBarHeight = 110;
 
+    /// <summary>Where a text bar begins on a screen with a title.</summary>
+    public const float BelowTitle = Space.Margin + Space.RoundButton + 12;
+
     /// <summary>The width that the dot bar's button container needs for each dot.</summary>
     public const float DotPitch = 90;
 

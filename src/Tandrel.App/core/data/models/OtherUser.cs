@@ -6,5 +6,7 @@ public sealed class OtherUser
     public int Id { get; set; }
     public string UserName { get; set; } = "";
     public string UserMotto { get; set; } = "";
-    public string PlayerAvatarPath { get; set; } = "";
+
+    /// <summary>Null when the backend names none, which is not the same as empty: the player's own avatar then stands in.</summary>
+    public string? PlayerAvatarPath { get; set; }
 }

@@ -7,9 +7,8 @@ public abstract class SwitchPreference : Component
 
     public virtual void SaveValue() => PreferencesX.SetBool(PreferenceKey, Switch.isOn);
 
-    protected override void OnCreated()
-    {
-        Switch.isOn = PreferencesX.GetBool(PreferenceKey);
-        Switch.OnValueChanged += SaveValue;
-    }
+    protected override void OnCreated() => Switch.OnValueChanged += SaveValue;
+
+    // Another control may have changed the preference while this one was hidden.
+    protected override void OnEnabled() => Switch.Show(PreferencesX.GetBool(PreferenceKey));
 }

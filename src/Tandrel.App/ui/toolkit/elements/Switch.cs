@@ -34,9 +34,14 @@ public sealed class Switch(LayoutTransform handle, Color offColor, Color onColor
         Device.Vibrate();
     }
 
-    protected override void OnFirstFrame()
+    /// <summary>Jumps to that state without raising <see cref="OnValueChanged"/>.</summary>
+    public void Show(bool value)
     {
+        m_sequence?.Kill();
+        isOn = value;
         m_handle.AnchoredPosition = HandlePlace;
         Background.Color = StateColor;
     }
+
+    protected override void OnFirstFrame() => Show(isOn);
 }

@@ -41,17 +41,9 @@ public sealed partial class CodeInputView : BaseView
     /// <summary>Finds out whether this is a challenge code, an invitation code or neither.</summary>
     public async Task<CodeCheck> TryCode(string code)
     {
-        var (status, organizationName) = await GameStateModel.ValidateTeamCodeAndGetOrganizationName(code);
-        var isValid = status switch
-        {
-            ResponseStatus.API_VERSION_MISMATCH => await GameStateModel.ValidateTeamCode(code),
-            ResponseStatus.CONNECTION_ERROR => null,
-            _ => status == ResponseStatus.OK,
-        };
-        if (isValid is null)
-            return new(CodeInputResult.RequestFailed);
-        if (isValid is true)
-            return new(CodeInputResult.Challenge, organizationName);
+        var check = await Entrance.CheckChallengeCode(code);
+        if (check.Result != CodeInputResult.Invalid)
+            return check;
 
         return await BackendController.GetChallengesFromInvitationCode(code) switch
         {

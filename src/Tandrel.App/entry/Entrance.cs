@@ -13,6 +13,24 @@ internal static class Entrance
 
     public static void ComplainOfWrongCode() => Complain(target => target.OnWrongInputCodeEntered());
 
+    /// <summary>Asks whether a team has this code. A backend that is too old to name the organisation gets the older check.</summary>
+    public static async Task<CodeCheck> CheckChallengeCode(string code)
+    {
+        var (status, organizationName) = await Context.GameStateModel.ValidateTeamCodeAndGetOrganizationName(code);
+        var isValid = status switch
+        {
+            ResponseStatus.API_VERSION_MISMATCH => await Context.GameStateModel.ValidateTeamCode(code),
+            ResponseStatus.CONNECTION_ERROR => null,
+            _ => status == ResponseStatus.OK,
+        };
+        return isValid switch
+        {
+            null => new(CodeInputView.CodeInputResult.RequestFailed),
+            true => new(CodeInputView.CodeInputResult.Challenge, organizationName),
+            false => new(CodeInputView.CodeInputResult.Invalid),
+        };
+    }
+
     /// <summary>Opens the screen that follows a checked code, or says that the code is wrong.</summary>
     /// <param name="isFinal">The player didn't enter the code, so the next screen has nothing to return to.</param>
     public static void Follow(string code, CodeCheck check, bool isFinal)

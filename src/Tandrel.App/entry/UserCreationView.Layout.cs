@@ -2,7 +2,7 @@ namespace Views;
 
 public sealed partial class UserCreationView
 {
-    private const int LongestName = 500;
+    internal const int LongestName = 500;
     private const float PortraitTop = 300;
     private const float NameTop = 850;
     private const float CaptionHeight = 72;

@@ -6,7 +6,7 @@ namespace Views;
 /// </summary>
 public sealed partial class UserCreationView : BaseView
 {
-    private const int ShortestName = 3;
+    internal const int ShortestName = 3;
     private const string TitleKey = "user_creation_title";
 
     private string _teamCode = "";

@@ -4,11 +4,14 @@ public sealed class LanguageSelectionDropdown : Component
     /// <summary>The language codes in the order of the dropdown's options.</summary>
     public static IReadOnlyList<string> Codes { get; } = ["De", "En", "Zh"];
 
-    public void HandleInputData(int input)
+    public void HandleInputData(int input) => Choose(input).Forget();
+
+    /// <summary>Ends when the texts and the cards have followed. The current language is no choice, and sends nothing.</summary>
+    public async Task Choose(int input)
     {
         var context = TandrelAppContext.Instance;
         if (Codes[input] != context.Config.Language.Language)
-            ChangeLanguage(context, Codes[input]).Forget();
+            await ChangeLanguage(context, Codes[input]);
     }
 
     private static async Task ChangeLanguage(TandrelAppContext context, string code)

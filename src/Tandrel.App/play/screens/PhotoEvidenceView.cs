@@ -1,10 +1,128 @@
 namespace Views;
 
-/// <summary>Takes a photo as evidence of a played card.</summary>
+/// <summary>Takes a photo as evidence of a played card, in two steps: take it, then upload it.</summary>
 public sealed partial class PhotoEvidenceView : BaseView
 {
+    private const float ExplanationDelaySeconds = 1;
+
+    private Texture? _photoTexture;
+    private int? _photographedCardId;
+    private EvidencePhoto? _outgoing;
+
+    /// <summary>Whether there was a camera to use at start-up or at the last visit.</summary>
     public bool CameraPermission { get; private set; }
+
     public override bool IsBackTarget => false;
 
-    public override void OnBackKey() => Registry.Activate<HandView>();
+    private static CardState? CardInPlay => GameStateModel.CardPlayedInfo.CardState;
+
+    public override void Init()
+    {
+        _takeBtn.Clicked += CapturePhoto;
+        _switchBtn.Clicked += () => SwitchCamera().Forget();
+        _reTakePhotoBtn.Clicked += OnRetake;
+        _skipBtn.Clicked += OnSkip;
+        _uploadBtn.Clicked += OnUploadButton;
+        RequestPermission().Forget();
+    }
+
+    public override void Activate() => Enter().Forget();
+
+    public override void OnDeactivated()
+    {
+        base.OnDeactivated();
+        _query?.Current?.Stop();
+    }
+
+    public override void OnBackKey() => OnSkip();
+
+    /// <summary>The photo preferences are on until the player turns them off.</summary>
+    private static bool Saves(SaveType where)
+    {
+        var key = PrefKeys.Of(where);
+        if (!Preferences.HasKey(key))
+            PreferencesX.SetBool(key, true);
+        return PreferencesX.GetBool(key);
+    }
+
+    private static void Tell(string titleKey, string textKey) => NotificationController.Instance.ShowNotification(
+        NotificationController.NotificationType.PopUp, new PopUpNotificationInfo(justAccept: true, titleKey, textKey));
+
+    private async Task Enter()
+    {
+        var visit = CurrentVisit;
+
+        // Coming back from the reconnect screen, the photo of this very card is still waiting to be sent.
+        if (_photoTexture is null || _photographedCardId != CardInPlay?.Id)
+            BeginWithTakeStep();
+        OfferSaving(uploads: Saves(SaveType.REMOTE_SAVE), keepsCopy: Saves(SaveType.LOCAL_SAVE));
+        base.Activate();
+
+        await RequestPermission();
+        if (visit.IsOver || !await ActivateCamera())
+            return;
+        await Wait.Seconds(ExplanationDelaySeconds);
+        if (visit.IsOver)
+            return;
+
+        TandrelContext.Object.Send<IViewActivateMessageTarget>(target => target.OnViewActivated(this));
+        TandrelContext.Analytics.LogEvent(TandrelAnalyticsEventType.PHOTO_EVIDENCE_SCREEN);
+    }
+
+    private void CapturePhoto()
+    {
+        if (_query?.Current?.Capture() is not { } photo)
+            return;
+
+        (_photoTexture, _photographedCardId) = (photo, CardInPlay?.Id);
+        Log.Info($"Captured photo with resolution {photo.Width}x{photo.Height}");
+        TandrelContext.Analytics.LogEvent(TandrelAnalyticsEventType.CAPTURE_PHOTO);
+        _permissionToShareToggle.IsOn = false;
+        ShowUploadStep(photo);
+    }
+
+    private void OnRetake()
+    {
+        if (IsSending)
+            return;
+        DropPhoto();
+        ReturnToTakeStep();
+    }
+
+    private void OnSkip()
+    {
+        _query?.Current?.Stop();
+        Leave();
+    }
+
+    private void OnUploadButton() => SendOnce(async () =>
+    {
+        var isDone = _photoTexture is not { } photo || CardInPlay is not { } card || await UnderOverlay(() => Deliver(photo, card));
+        if (isDone)
+            Leave();
+    });
+
+    /// <summary>Puts the photo where the player wants it and says what went wrong. False if it needs another attempt.</summary>
+    private async Task<bool> Deliver(Texture photo, CardState card)
+    {
+        var (uploads, mayShare) = (Saves(SaveType.REMOTE_SAVE), _permissionToShareToggle.IsOn);
+        var outgoing = _outgoing ??= new EvidencePhoto(await Background.Run(() => photo.EncodeJpeg()));
+        var isCopyMissing = Saves(SaveType.LOCAL_SAVE) && !await outgoing.KeepInGallery();
+        var isUploadMissing = uploads && !await outgoing.Upload(card, mayShare);
+
+        if (isUploadMissing)
+            Tell("photo_upload_failed_title", "photo_upload_failed_text");
+        if (isCopyMissing)
+            Tell("photo_copy_failed_title", "photo_copy_failed_text");
+        return uploads ? !isUploadMissing : !isCopyMissing;
+    }
+
+    private void Leave()
+    {
+        DropPhoto();
+        if (IsCurrent)
+            Registry.Activate<HandView>();
+    }
+
+    private void DropPhoto() => (_photoTexture, _outgoing) = (null, null);
 }

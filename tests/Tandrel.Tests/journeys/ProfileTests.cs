@@ -120,6 +120,29 @@ public class ProfileTests
         Assert.Contains(unseen, List.UnseenCardIds);
     }
 
+    [Fact]
+    public async Task The_filter_offers_the_levels_of_the_challenge_that_was_joined_last()
+    {
+        await using var game = new TestGame();
+        var player = game.Player;
+        await game.Start();
+        await player.OpenCodeInput();
+        await player.EnterCode("creativity");
+        await game.Shows<UserCreationView>();
+        await game.Pass(1);
+        await player.PressBack();
+        await player.EnterCode("resilience");
+        await player.CreateProfile("Night Owl");
+        await player.ArriveAtHand();
+
+        await player.OpenProfile();
+        await player.OpenCardList();
+        await player.OpenFilter();
+
+        await player.Sees("4. Level");
+        Assert.False(player.CanSee("5. Level"));
+    }
+
     private static async Task<Player> StartOnProfile(TestGame game, int cardsPlayed, double joinedHoursAgo = 0)
     {
         var self = await game.Enrol();

@@ -23,7 +23,7 @@ public sealed partial class CircularChart : BaseBehaviour
 
     protected override void OnCreated() => (_itemsContainer, _shadowRenderer) = (ItemsContainer, ShadowRenderer);
 
-    /// <summary>Moves the segments to the player's sings in that level. The first call decides which segments there are.</summary>
+    /// <summary>Moves the segments to the player's sings in that level. The first call creates them.</summary>
     public void Activate(int levelNum, float singsGoal)
     {
         Maximum = singsGoal;
@@ -31,12 +31,19 @@ public sealed partial class CircularChart : BaseBehaviour
         if (!_inited)
         {
             foreach (var superpower in superpowers)
-                CreateItem(Utility.ConvertFromHex(superpower.PrimaryColor), superpower, CircularChartItem.TemplatePath, isTeam: false);
+            {
+                var color = Utility.ConvertFromHex(superpower.PrimaryColor);
+                CreateItem(color, superpower, CircularChartItem.TemplatePath, isTeam: false);
+            }
+
             _inited = true;
         }
 
         for (var i = 0; i < Math.Min(_items.Count, superpowers.Count); i++)
-            _items[i].SetValue(i == 0 ? 0 : _items[i - 1].FillValue, GetUserSingsForSuperpower(levelNum, i + 1), "", superpowers[i]);
+        {
+            var offset = i == 0 ? 0 : _items[i - 1].FillValue;
+            _items[i].SetValue(offset, GetUserSingsForSuperpower(levelNum, i + 1), "", superpowers[i]);
+        }
     }
 
     /// <summary>Adds an empty segment behind the others. It gets its data with its value, and a team's looks the same.</summary>
@@ -45,7 +52,8 @@ public sealed partial class CircularChart : BaseBehaviour
         if (Maximum is null)
             throw new InvalidOperationException("Maximum not set!");
 
-        var segment = Utility.LoadTemplate(chartItemTemplatePath, $"CircularChartItem_{_items.Count}", ItemsContainer, scale: Vector2.One);
+        var name = $"CircularChartItem_{_items.Count}";
+        var segment = Utility.LoadTemplate(chartItemTemplatePath, name, ItemsContainer, scale: Vector2.One);
         segment.SiblingIndex = 0;
         segment.Get<Image>().Color = color;
         var item = segment.Get<CircularChartItem>();

@@ -74,7 +74,8 @@ public sealed partial class TutorialController
     }
 
     /// <summary>Shows a helper, and swings it from its resting value to another and back until the answer is killed.</summary>
-    private Sequence Show(LayoutTransform helper, SceneObject caption, Func<Vector2, float, Tween> leg, Vector2 rest, Vector2 away)
+    private Sequence Show(
+        LayoutTransform helper, SceneObject caption, Func<Vector2, float, Tween> leg, Vector2 rest, Vector2 away)
     {
         helper.Object.Active = caption.Active = true;
         _fadeIn?.Kill();

@@ -29,7 +29,8 @@ public sealed partial class TutorialController
                     Panels.Icon("Arrows", IconKind.ChevronDoubleUp, Palette.Brand, TouchSize).At(Anchor.Center, y: TouchSize),
                     Touch(),
                     Hand()),
-                Helper("DropHelper").At(Anchor.Center, x: DropHelperX).Holding(new SceneObject("Leftwards").Turned(90).Holding(Hand())),
+                Helper("DropHelper").At(Anchor.Center, x: DropHelperX).Holding(
+                    new SceneObject("Leftwards").Turned(90).Holding(Hand())),
                 Caption("TapCaption", "tutorial_tap").At(Anchor.Center, y: LowCaptionY).As(out _tapCaption),
                 Caption("DragCaption", "tutorial_drag").At(Anchor.Center, y: HighCaptionY).As(out _dragCaption),
                 Caption("DropCaption", "tutorial_drop").At(Anchor.Center, y: HighCaptionY).As(out _dropCaption)));
@@ -39,7 +40,8 @@ public sealed partial class TutorialController
     /// <summary>The ripple under a finger that is down.</summary>
     private static SceneObject Touch() =>
         Panels.Disc("Touch", Palette.Brand.WithAlpha(0.18f), TouchSize * 1.5f).Holding(
-            Panels.Disc("Core", Palette.Brand.WithAlpha(0.35f), TouchSize).With(new Outline { Color = Palette.Panel, Width = 5 }));
+            Panels.Disc("Core", Palette.Brand.WithAlpha(0.35f), TouchSize)
+                .With(new Outline { Color = Palette.Panel, Width = 5 }));
 
     /// <summary>Its fingertip lies in the middle of its parent.</summary>
     private static SceneObject Hand() =>
@@ -48,7 +50,8 @@ public sealed partial class TutorialController
 
     private static SceneObject Caption(string name, string key) =>
         Panels.Box(name, Palette.Ink, Image.Round).Sized(0, CaptionHeight).Inactive()
-            .With(new HorizontalLayoutGroup { Padding = Padding.Symmetric(Space.Margin, 0), StretchesAcross = true }, SizeFitter.Width())
-            .With(Panels.DeepShadow(), new DrawCache())
-            .Holding(Texts.Localized("Text", key, TextStyle.Body.Bold.In(Palette.Panel)).With(SizeFitter.Width(max: CaptionMaxWidth)));
+            .With(new HorizontalLayoutGroup { Padding = Padding.Symmetric(Space.Margin, 0), StretchesAcross = true })
+            .With(SizeFitter.Width(), Panels.DeepShadow(), new DrawCache())
+            .Holding(Texts.Localized("Text", key, TextStyle.Body.Bold.In(Palette.Panel))
+                .With(SizeFitter.Width(max: CaptionMaxWidth)));
 }

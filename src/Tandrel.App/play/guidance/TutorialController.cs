@@ -109,7 +109,8 @@ public sealed partial class TutorialController : Component
 
     private void OnCardStartDrag()
     {
-        if (_isTutorialNotActive || !IsInDetailView || _cardHandWithDetailView.CurrentDragState != BaseCardHand.DragState.MovingFreely)
+        var isFreeDrag = _cardHandWithDetailView.CurrentDragState == BaseCardHand.DragState.MovingFreely;
+        if (_isTutorialNotActive || !IsInDetailView || !isFreeDrag)
             return;
 
         StopDragCardHint();

@@ -37,12 +37,14 @@ public sealed class TutorialHintsController : Component
     }
 
     private static SceneObject? ButtonOf<T>() where T : BaseView =>
-        Context.Views.GetView<T>().Object.GetAllBelow<Button>(includeInactive: true).Find(button => button.Object.Name == ButtonName)?.Object;
+        Context.Views.GetView<T>().Object.GetAllBelow<Button>(includeInactive: true)
+            .Find(button => button.Object.Name == ButtonName)?.Object;
 
     private static void ShowHint(string titleKey, string bodyKey)
     {
         var texts = Context.LocalizationManager;
         var hint = new PopUpNotificationInfo(justAccept: true, texts.GetLocalizedText(titleKey), texts.GetLocalizedText(bodyKey));
-        NotificationController.Instance.ShowNotification(NotificationController.NotificationType.PopUp, hint, skipLocalization: true);
+        NotificationController.Instance.ShowNotification(
+            NotificationController.NotificationType.PopUp, hint, skipLocalization: true);
     }
 }

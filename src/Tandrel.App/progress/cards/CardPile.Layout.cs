@@ -28,7 +28,7 @@ public sealed partial class CardPile
             Number("AmountSingsNumber", line: 1),
             Word("AmountSings", line: 1));
 
-    /// <summary>The backend gives a superpower no picture. Those of the bundled content have their own, any other a star.</summary>
+    /// <summary>The backend gives a superpower no picture. The bundled ones have their own, any other a star.</summary>
     private static Sprite IconOf(SuperpowerModel superpower) => Sprite.Icon(superpower.SystemName switch
     {
         "curiosity" => IconKind.LightbulbOn,

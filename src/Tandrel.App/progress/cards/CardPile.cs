@@ -1,6 +1,6 @@
 namespace Orvex.TandrelApp.Game.Admin_4_x.Components;
 
-/// <summary>The played cards of one superpower, as a pile that grows with them. Its top card opens them in the card list.</summary>
+/// <summary>The played cards of one superpower, as a growing pile. Its top card opens them in the card list.</summary>
 public sealed partial class CardPile : BaseBehaviour, IAppComponent
 {
     public const string TemplatePath = "CardPile";

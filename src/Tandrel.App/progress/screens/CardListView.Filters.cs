@@ -27,6 +27,7 @@ public sealed partial class CardListView
     private readonly Func<SceneObject> _spFilterTemplate = () => SuperpowerChip("SuperpowerFilter", IconKind.Circle);
     private readonly Func<SceneObject> _lvlFilterTemplate = () => LevelChip("LevelFilter");
     private bool _filtersPopuplated;
+    private int? _challengeOfFilters;
 
     private static List<LevelModel> Levels => GameStateModel.ChallengeModel?.Levels ?? [];
 
@@ -34,12 +35,13 @@ public sealed partial class CardListView
 
     public void PopulateFilters()
     {
-        if (_filtersPopuplated)
+        // A newcomer can go back from one challenge and join another, with other levels.
+        if (_filtersPopuplated && _challengeOfFilters == GameStateModel.ChallengeModel?.Id)
             return;
 
-        _filtersPopuplated = true;
-        _spFilters = spFiltersParent.GetAllBelow<FilterBehaviour>(includeInactive: true);
-        _lvlFilters = lvlFiltersParent.GetAllBelow<FilterBehaviour>(includeInactive: true);
+        (_filtersPopuplated, _challengeOfFilters) = (true, GameStateModel.ChallengeModel?.Id);
+        _spFilters = KeepOnlyAllChip(spFiltersParent);
+        _lvlFilters = KeepOnlyAllChip(lvlFiltersParent);
 
         SetUpNamed(_spFilters[0], () => OnSPFilterPressed(All), AllKey, Color.Black);
         foreach (var (position, superpower) in GameStateModel.Superpowers.Index())
@@ -50,8 +52,12 @@ public sealed partial class CardListView
 
         SetUpNamed(_lvlFilters[0], () => OnLVLFilterPressed(All), AllKey, Color.Black);
         foreach (var position in Enumerable.Range(0, Levels.Count))
-            AddChip(_lvlFilterTemplate, lvlFiltersParent, _lvlFilters).Setup(() => OnLVLFilterPressed(position), LevelName(position), Color.Black);
+        {
+            var chip = AddChip(_lvlFilterTemplate, lvlFiltersParent, _lvlFilters);
+            chip.Setup(() => OnLVLFilterPressed(position), LevelName(position), Color.Black);
+        }
 
+        _lvlFilterOptionIndex = All;
         Light(_lvlFilters, 0);
         FitFilterPanel();
     }
@@ -74,6 +80,14 @@ public sealed partial class CardListView
 
     private static string LevelName(int position) => $"{position + 1}. Level";
 
+    private static List<FilterBehaviour> KeepOnlyAllChip(SceneObject parent)
+    {
+        while (parent.Children.Count > 1)
+            parent.Children[^1].DestroyNow();
+        parent.Children[0].Get<Button>().RemoveClickActions();
+        return parent.GetAllBelow<FilterBehaviour>(includeInactive: true);
+    }
+
     private static FilterBehaviour AddChip(Func<SceneObject> template, SceneObject parent, List<FilterBehaviour> chips)
     {
         template().As(out FilterBehaviour chip).SetParent(parent);
@@ -81,7 +95,7 @@ public sealed partial class CardListView
         return chip;
     }
 
-    /// <summary>The chips are built only once, so their names have to follow the language by themselves.</summary>
+    /// <summary>The chips outlast a change of language, so their names have to follow it by themselves.</summary>
     private static void SetUpNamed(FilterBehaviour chip, Action onClick, string nameKey, Color color)
     {
         chip.Setup(onClick, Localized(nameKey), color);

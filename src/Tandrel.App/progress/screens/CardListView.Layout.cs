@@ -16,21 +16,22 @@ public sealed partial class CardListView
 
     // The parts keep their own pictures, because the screen's would be painted anew whenever the fan starts to move.
     private SceneObject Layout() =>
-        ScreenRoot.For(this, Navigation.RETURN_BUTTON, returnsTo: typeof(ProfileView)).Where<DrawCache>(cache => cache.Remove()).Holding(
-            Texts.Title("cardlist_title").With(new DrawCache()),
-            Amounts.Panel(
-                Amounts.Figure("Cards", IconKind.Cards, out _cardsAmountLabel),
-                Amounts.Figure("Sings", IconKind.StarFourPoints, out _singsAmountLabel)),
-            Panels.EmptyState("NothingPlayed", IconKind.Cards, "cardlist_empty_title", "cardlist_empty_text")
-                .With(new DrawCache()).As(out _nothingPlayed),
-            Panels.EmptyState("NothingMatches", IconKind.Magnify, "cardlist_no_match_title", "cardlist_no_match_text")
-                .With(new DrawCache()).As(out _nothingMatches),
-            Texts.Plain("Selection", TextStyle.Small.Bold).AcrossBottom(Space.Footer, SelectionHeight, Space.Margin)
-                .With(new DrawCache()).As(out _selectionLabel),
-            new SceneObject("CardHand").At(Anchor.Center, y: HandY).With(new CardsListCardHand()).As(out _cardHand),
-            Scrim().As(out _scrim),
-            FilterScreen().As(out _filterScreen),
-            Buttons.Primary("FilterButton", "cardlist_filter_button").With(new DrawCache()).As(out _filterButton));
+        ScreenRoot.For(this, Navigation.RETURN_BUTTON, returnsTo: typeof(ProfileView))
+            .Where<DrawCache>(cache => cache.Remove()).Holding(
+                Texts.Title("cardlist_title").With(new DrawCache()),
+                Amounts.Panel(
+                    Amounts.Figure("Cards", IconKind.Cards, out _cardsAmountLabel),
+                    Amounts.Figure("Sings", IconKind.StarFourPoints, out _singsAmountLabel)),
+                Panels.EmptyState("NothingPlayed", IconKind.Cards, "cardlist_empty_title", "cardlist_empty_text")
+                    .With(new DrawCache()).As(out _nothingPlayed),
+                Panels.EmptyState("NothingMatches", IconKind.Magnify, "cardlist_no_match_title", "cardlist_no_match_text")
+                    .With(new DrawCache()).As(out _nothingMatches),
+                Texts.Plain("Selection", TextStyle.Small.Bold).AcrossBottom(Space.Footer, SelectionHeight, Space.Margin)
+                    .With(new DrawCache()).As(out _selectionLabel),
+                new SceneObject("CardHand").At(Anchor.Center, y: HandY).With(new CardsListCardHand()).As(out _cardHand),
+                Scrim().As(out _scrim),
+                FilterScreen().As(out _filterScreen),
+                Buttons.Primary("FilterButton", "cardlist_filter_button").With(new DrawCache()).As(out _filterButton));
 
     private SceneObject Scrim() =>
         Panels.Box("Scrim", Palette.Ink.WithAlpha(0.4f)).Stretched()
@@ -42,11 +43,12 @@ public sealed partial class CardListView
         Panels.Layer("FilterScreen").Stretched(top: Screen.Height, bottom: -Screen.Height)
             .With(new ScreenTransitionController { transitionType = TransitionType.MOVE, endSide = Side.BOTTOM })
             .Holding(
-                Panels.Panel("Panel").AcrossBottom(Space.Footer, PanelMaxHeight, Space.Margin).With(new DrawCache()).As(out _filterPanel)
-                    .Where<Image>(ground => ground.BlocksPointer = true)
+                Panels.Panel("Panel").AcrossBottom(Space.Footer, PanelMaxHeight, Space.Margin).As(out _filterPanel)
+                    .With(new DrawCache()).Where<Image>(ground => ground.BlocksPointer = true)
                     .Holding(Lists.Scrolling("Filters", Panels.Column("Content", ChipGap, Padding.All(Space.Margin)).Holding(
                         Heading("SuperpowerHeading", "cardlist_filterscreen_superpower"),
-                        ChipGrid("Superpowers", columns: 2).As(out spFiltersParent).Holding(SuperpowerChip("All", IconKind.ViewGrid)),
+                        ChipGrid("Superpowers", columns: 2).As(out spFiltersParent).Holding(
+                            SuperpowerChip("All", IconKind.ViewGrid)),
                         new SceneObject("Space").Sized(0),
                         Heading("LevelHeading", "cardlist_filterscreen_level"),
                         ChipGrid("Levels", columns: 3).As(out lvlFiltersParent).Holding(LevelChip("All"))))));
@@ -57,11 +59,16 @@ public sealed partial class CardListView
         _filterPanel.Height = Math.Min(_filterPanel.Object.GetBelow<ScrollView>().Content.Height, PanelMaxHeight);
     }
 
-    private static SceneObject Heading(string name, string key) => Texts.Localized(name, key, TextStyle.Body.Bold.Left).Sized(0, HeadingHeight);
+    private static SceneObject Heading(string name, string key) =>
+        Texts.Localized(name, key, TextStyle.Body.Bold.Left).Sized(0, HeadingHeight);
 
     private static SceneObject ChipGrid(string name, int columns) =>
         new SceneObject(name).With(
-            new GridLayoutGroup { CellSize = new((PanelInnerWidth + ChipGap) / columns - ChipGap, Space.Touch), Spacing = new(ChipGap) },
+            new GridLayoutGroup
+            {
+                CellSize = new Vector2((PanelInnerWidth + ChipGap) / columns - ChipGap, Space.Touch),
+                Spacing = new Vector2(ChipGap),
+            },
             SizeFitter.Height());
 
     private static SceneObject SuperpowerChip(string name, IconKind icon) =>

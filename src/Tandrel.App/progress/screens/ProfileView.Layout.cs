@@ -14,8 +14,10 @@ public sealed partial class ProfileView
                 Amounts.Figure("Cards", IconKind.Cards, out _cardAmountText),
                 Amounts.Figure("Sings", IconKind.StarFourPoints, out _singsAmountText),
                 Amounts.Figure("Day", IconKind.CalendarToday, out _timeDayAmountText)),
-            Lists.Scrolling("Piles", PileGrid().As(out _pilesContainer)).Stretched(top: PilesTop, bottom: ButtonBottom + Space.ButtonHeight),
-            Buttons.Primary("CardListButton", "profile_cardlist_button").At(Anchor.Bottom, y: ButtonBottom).As(out _cardlistButton));
+            Lists.Scrolling("Piles", PileGrid().As(out _pilesContainer))
+                .Stretched(top: PilesTop, bottom: ButtonBottom + Space.ButtonHeight),
+            Buttons.Primary("CardListButton", "profile_cardlist_button").At(Anchor.Bottom, y: ButtonBottom)
+                .As(out _cardlistButton));
 
     private static SceneObject PileGrid() =>
         new SceneObject("Content").With(

@@ -74,6 +74,7 @@ public class TutorialTests
 
     [Theory]
     [InlineData("menu_hand", "hint_handview_body")]
+    [InlineData("menu_missions", "hint_missions_body")]
     public async Task A_hint_button_explains_its_screen_once_hints_are_on(string menuEntry, string textKey)
     {
         await using var game = new TestGame();

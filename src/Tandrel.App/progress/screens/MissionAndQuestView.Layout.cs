@@ -26,6 +26,7 @@ public sealed partial class MissionAndQuestView
     private SceneObject Layout() =>
         ScreenRoot.For(this, Navigation.BOTTOM_NAVIGATION_MENU).With(new AvatarCache()).Holding(
             Texts.Title("menu_missions"),
+            TutorialHintsController.BuildButton().At(Anchor.TopRight, Space.Margin, Space.Margin),
             TabBars.Text(
                     out _tabController,
                     ("missions_tab", Page("Missions", "missions_empty", IconKind.Flag, out _missionsGallery, out _noMissions)),

@@ -16,6 +16,7 @@ public sealed partial class QuizView
     private readonly ParticleSystem[] _positiveParticles = new ParticleSystem[2];
 
     private CardHandItem _card = null!;
+    private SceneObject _quizContent = null!;
     private QuizButtonsChoiceController _quizButtonsChoiceController = null!;
     private Label _question = null!;
     private PopUpLocal _localPopUp = null!;
@@ -28,7 +29,7 @@ public sealed partial class QuizView
     private SceneObject Layout() =>
         ScreenRoot.For(this, Navigation.RETURN_BUTTON, returnsTo: typeof(HandView)).Holding(
             QuestionLayout.Card().As(out _card),
-            Panels.Layer("QuizContent").With(new QuizButtonsChoiceController()).As(out _quizButtonsChoiceController)
+            Panels.Layer("QuizContent").With(new QuizButtonsChoiceController()).As(out _quizContent)
                 .Holding(QuestionLayout.Choices("quiz_accept_button")).Holding(
                     QuestionLayout.Question("QuizQuestion", QuestionInset).As(out _question),
                     new SceneObject("AcceptButtonAnchor").At(Anchor.Bottom, y: Space.WideMargin).As(out _acceptButtonAnchor)),

@@ -14,6 +14,7 @@ public sealed partial class QuizView : CardInPlayView
     public override void Init()
     {
         base.Init();
+        _quizButtonsChoiceController = _quizContent.Get<QuizButtonsChoiceController>();
         _quizButtonsChoiceController.Init();
         _quizButtonsChoiceController.AnswerSubmitted += OnAnswerSubmitted;
     }

@@ -74,7 +74,7 @@ public sealed partial class CardHandWithDetailView : BaseCardHand
 
     public void ActivateDetailView()
     {
-        if (HandView.State != HandView.HandState.DEFAULT_VIEW || IsScrolling)
+        if (HandView.State != HandView.HandState.DEFAULT_VIEW || IsScrolling || !HandView.IsCurrent)
             return;
 
         HandView.State = HandView.HandState.TRANSITION_TO_DETAILED_VIEW;

@@ -5,8 +5,8 @@ namespace Orvex.TandrelApp.Game.Common.Components.Cards;
 /// <summary>A slanted streak of light that passes over its rectangle now and then. Between passes it costs no frames.</summary>
 public sealed class Shine : Image
 {
-    private const float PassSeconds = 1.1f;
-    private const float RestSeconds = 2.6f;
+    private const float PassSeconds = 1.3f;
+    private const float RestSeconds = 2.2f;
     private const float FirstRestSeconds = 0.6f;
 
     /// <summary>From the streak's one edge to its other, square to them.</summary>
@@ -36,7 +36,7 @@ public sealed class Shine : Image
 
         // The shader stays as it is, and the canvas slides under it.
         var reach = Box.Width / 2 + Across.X + Box.Height / 2 * Across.Y / Across.X;
-        var (box, shift) = (Box, float.Lerp(-reach, reach, Curve.InOutSine.At(_progress)));
+        var (box, shift) = (Box, float.Lerp(-reach, reach, _progress));
         box.Offset(-shift, 0);
         var paint = painter.Fill(Color.White);
         paint.Shader = Streak();

@@ -21,7 +21,7 @@ public static class HandSteps
         /// <summary>The screen pixel in the middle of the top card.</summary>
         public Vector2 TopCardPixel => Screen.FromWorld(player.TopCard.Transform.Position);
 
-        /// <summary>Waits until the cards lie still and can be touched, and accepts every notice that comes up meanwhile.</summary>
+        /// <summary>Waits until the cards lie still and can be touched, accepting every notice that comes up.</summary>
         public async Task WaitForHand()
         {
             while (true)
@@ -39,13 +39,14 @@ public static class HandSteps
             await player.WaitForHand();
             var index = Hand.Cards.FindIndex(card => wanted(card.CardState!));
             if (index < 0)
-                throw new InvalidOperationException($"No such card: {string.Join(", ", Hand.Cards.Select(card => card.CardModel.SystemName))}.");
+                throw new InvalidOperationException($"The hand holds no such card.\n{player.Host.Describe()}");
             await player.Scroll(player.TopCardPixel, index - Hand.GetTopCardIndex());
             await player.WaitForHand();
         }
 
         /// <param name="card">The card's system name, or its title in the current language.</param>
-        public Task BrowseTo(string card) => player.BrowseTo(held => held.Card.SystemName == card || held.LocalizedCard.Title == card);
+        public Task BrowseTo(string card) =>
+            player.BrowseTo(held => held.Card.SystemName == card || held.LocalizedCard.Title == card);
 
         /// <summary>Taps the top card, unless the detail view is open already, and waits for that view.</summary>
         public async Task OpenTopCard()
@@ -75,7 +76,7 @@ public static class HandSteps
             await player.Host.Until(() => !HandView.Instance.IsSending, what: "the card to be played");
         }
 
-        /// <summary>Opens the top card, presses the discard button, reads the explanation if there is one, and confirms.</summary>
+        /// <summary>Opens the top card, presses the discard button, reads any explanation, and confirms.</summary>
         public async Task DiscardTopCard()
         {
             await player.OpenTopCard();

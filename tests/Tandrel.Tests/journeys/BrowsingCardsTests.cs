@@ -59,9 +59,15 @@ public sealed class BrowsingCardsTests : HandJourney
         var low = player.TopCardPixel;
         Func<Task> tap = () => player.TapAt(player.TopCardPixel);
         Func<Task> Drag(float y) => () => player.Drag(player.TopCardPixel, player.TopCardPixel + new Vector2(0, y));
-        Func<Task> Swipe(float y) => () => player.Swipe(player.TopCardPixel, player.TopCardPixel + new Vector2(0, y), seconds: 0.06);
+        Func<Task> Swipe(float y) =>
+            () => player.Swipe(player.TopCardPixel, player.TopCardPixel + new Vector2(0, y), seconds: 0.06);
         (Func<Task> Open, Func<Task> Close)[] ways =
-            [(tap, () => player.Tap("BackToDefaultViewButton")), (Drag(250), Drag(-300)), (Swipe(150), Swipe(-150)), (tap, player.PressBack)];
+        [
+            (tap, () => player.Tap("BackToDefaultViewButton")),
+            (Drag(250), Drag(-300)),
+            (Swipe(150), Swipe(-150)),
+            (tap, player.PressBack),
+        ];
 
         foreach (var (open, close) in ways)
         {

@@ -81,5 +81,5 @@ public sealed class DiscardingCardsTests : HandJourney
     }
 
     private static IEnumerable<SentRequest> TrackedDiscards(TestGame game) =>
-        game.Network.Sent("metricevents").Where(request => request.Body.Contains("type=card_discarded", StringComparison.Ordinal));
+        game.Network.Sent("metricevents").Where(request => request.Body.Contains("type=card_discarded"));
 }

@@ -1,6 +1,6 @@
 namespace Tandrel.Tests.Journeys;
 
-/// <summary>What the journeys on the hand screen share. A test's game is made in the test, whose flow of control owns it.</summary>
+/// <summary>What the journeys on the hand screen share.</summary>
 public abstract class HandJourney
 {
     protected const string CardReport = "card_play";

@@ -74,7 +74,8 @@ public sealed class PlayingCardsTests : HandJourney
         var player = await AtTheHand(game);
         await player.BrowseTo("ask-why");
         await player.OpenTopCard();
-        Vector2[] others = [await player.Aim("DiscardTopCardButton"), await player.Aim("BackToDefaultViewButton"), new(1000, 900)];
+        Vector2[] others =
+            [await player.Aim("DiscardTopCardButton"), await player.Aim("BackToDefaultViewButton"), new(1000, 900)];
 
         using (game.Network.Hold(CardReport))
         {

@@ -11,7 +11,10 @@ public sealed class CardViewTests
         var card = await LoneCard(game);
         var label = card.Object.Child<Label>("Content/SuperPowerText/Time");
         (int Seconds, string? Text)[] cases =
-            [(45, "0,5 Min."), (0, null), (120, "2 Min."), (3600, "1:00 h"), (5400, "1:30 h"), (86400, "24:00 h"), (90300, "25:05 h")];
+        [
+            (45, "0,5 Min."), (0, null), (120, "2 Min."),
+            (3600, "1:00 h"), (5400, "1:30 h"), (86400, "24:00 h"), (90300, "25:05 h"),
+        ];
 
         foreach (var (seconds, text) in cases)
         {
@@ -51,7 +54,8 @@ public sealed class CardViewTests
         var card = await LoneCard(game);
         var description = card.Object.Child<Label>("Content/Description");
         var frontArea = description.Transform.WorldRect;
-        game.Do(() => card.CardState = new CardState { Card = { CreatedBy = "Mara" }, LocalizedCard = { BackSideContent = "Back" } });
+        var twoSided = new CardState { Card = { CreatedBy = "Mara" }, LocalizedCard = { BackSideContent = "Back" } };
+        game.Do(() => card.CardState = twoSided);
         await game.Player.Tap(card.Object.Child("Content/FlipButton"));
         await game.Until(() => description.Text == "Back");
 

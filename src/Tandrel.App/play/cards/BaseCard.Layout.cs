@@ -54,44 +54,53 @@ public partial class BaseCard
     // The paper is apart from the content's own ground, so that a rarity frame fits between the two.
     protected SceneObject BuildObject(string name) =>
         new SceneObject(name).Sized(Width, Height).With(new DisplayGroup(), this).Holding(
-            Panels.Box("Content", Palette.Panel, Radius).Stretched().With(Panels.DeepShadow(), new DrawCache()).As(out _content).Holding(
+            Ground("Content").As(out _content).Holding(
                 Panels.Box("Paper", Palette.Panel, Radius).Stretched(),
                 Band("Title_Background", TitleBand).AcrossTop(0, TitleHeight).As(out _titleBackgroundRenderer),
-                Texts.Plain("Title", TextStyle.Heading.In(Palette.Panel)).AcrossTop(12, TitleHeight - 24, Space.Touch).As(out _titleLabel),
+                Texts.Plain("Title", TextStyle.Heading.In(Palette.Panel)).AcrossTop(12, TitleHeight - 24, Space.Touch)
+                    .As(out _titleLabel),
                 Panels.Picture("Illustration", PictureRadius).AcrossTop(TitleHeight + Inset, PictureHeight, Inset)
                     .As(out _illustrationRenderer),
-                Texts.Plain("Description", TextStyle.Body.Top).Stretched(Inset, DescriptionTop, Inset, FooterHeight + AuthorHeight + 6)
-                    .As(out _descriptionLabel),
-                Panels.Box("Author_Background", Palette.Brand).AcrossBottom(FooterHeight, AuthorHeight).As(out _authorBackgroundRenderer),
+                Texts.Plain("Description", TextStyle.Body.Top)
+                    .Stretched(Inset, DescriptionTop, Inset, FooterHeight + AuthorHeight + 6).As(out _descriptionLabel),
+                Panels.Box("Author_Background", Palette.Brand).AcrossBottom(FooterHeight, AuthorHeight)
+                    .As(out _authorBackgroundRenderer),
                 Texts.Literal("Creator", TextStyle.Menu.In(Palette.Panel)).AcrossBottom(FooterHeight, AuthorHeight, Inset)
                     .As(out _creatorLabel),
                 Band("SuperpowerSings", FooterBand).AcrossBottom(0, FooterHeight).As(out _superpowerSingsRenderer),
                 FooterImages(),
                 FooterTexts(),
-                Buttons.Bare("FlipButton", IconKind.Autorenew, Palette.Panel).At(Anchor.TopRight, 8, (TitleHeight - Space.Touch) / 2)
+                Buttons.Bare("FlipButton", IconKind.Autorenew, Palette.Panel)
+                    .At(Anchor.TopRight, 8, (TitleHeight - Space.Touch) / 2)
                     .With(new DisplayGroup()).OnClick(DoFlip).Inactive().As(out flipButton),
                 UnseenMark()));
+
+    private static SceneObject Ground(string name) =>
+        Panels.Box(name, Palette.Panel, Radius).Stretched().With(Panels.DeepShadow(), new DrawCache());
 
     private static SceneObject Band(string name, Sprite shape) =>
         new SceneObject(name).With(new Image { Sprite = shape, Fit = ImageFit.Stretch });
 
     private SceneObject FooterImages() =>
         new SceneObject("SuperPowerImages").AcrossBottom(0, FooterHeight).Holding(
-            Panels.Icon("TimeIcon", IconKind.TimerOutline, Palette.Muted, TimeIconSize).At(Anchor.Right, TimeRight + TimeWidth + 6)
-                .As(out _timeImage),
-            Panels.Box("SingsPill", Palette.Brand, Image.Round).Sized(PillWidth, PillHeight).At(Anchor.Right, Inset).As(out _singsPill));
+            Panels.Icon("TimeIcon", IconKind.TimerOutline, Palette.Muted, TimeIconSize)
+                .At(Anchor.Right, TimeRight + TimeWidth + 6).As(out _timeImage),
+            Panels.Box("SingsPill", Palette.Brand, Image.Round).Sized(PillWidth, PillHeight).At(Anchor.Right, Inset)
+                .As(out _singsPill));
 
     private SceneObject FooterTexts() =>
         new SceneObject("SuperPowerText").AcrossBottom(0, FooterHeight).Holding(
             Texts.Plain("Superpower", TextStyle.Body.Bold.Left).Sized(SuperpowerWidth, PillHeight).At(Anchor.Left, Inset)
                 .As(out _superpowerLabel),
-            Texts.Plain("Time", TextStyle.Small.Left).Sized(TimeWidth, TypeSize.Heading).At(Anchor.Right, TimeRight).As(out _timeLabel),
+            Texts.Plain("Time", TextStyle.Small.Left).Sized(TimeWidth, TypeSize.Heading).At(Anchor.Right, TimeRight)
+                .As(out _timeLabel),
             Texts.Plain("SingsAmount", TextStyle.Small.Bold.In(Palette.Panel)).Sized(PillWidth - 24, TypeSize.Heading)
                 .At(Anchor.Right, Inset + 12).As(out _singsLabel));
 
     // It fades while the fan moves, so it stays out of the card's picture.
     private SceneObject UnseenMark() =>
-        Panels.Box("UnseenCardIcon", Palette.Done, Image.Round).Sized(MarkWidth, MarkHeight).At(Anchor.TopRight, Inset, -MarkHeight / 2)
+        Panels.Box("UnseenCardIcon", Palette.Done, Image.Round).Sized(MarkWidth, MarkHeight)
+            .At(Anchor.TopRight, Inset, -MarkHeight / 2)
             .With(new DrawnLive(), new DrawCache()).Inactive().As(out _unseenCardIcon).Holding(
                 Texts.Localized("UnseenCardText", "card_unseen", TextStyle.Small.Bold.In(Palette.Panel)).Stretched(12, 0, 12, 0)
                     .As(out _unseenCardText));

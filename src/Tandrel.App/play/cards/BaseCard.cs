@@ -89,7 +89,7 @@ public partial class BaseCard : BaseBehaviour
             : $"{time.Minutes}{(time.Seconds > 0 ? ",5" : "")} Min.";
     }
 
-    /// <summary>Puts the controls for the card's kind of feedback, as the child "FeedbackContent", in place of its text.</summary>
+    /// <summary>Puts the controls for the card's feedback, as the child "FeedbackContent", in place of its text.</summary>
     public void ShowFeedbackContent()
     {
         if (CardModel.Feedback == 0)

@@ -106,7 +106,8 @@ public abstract partial class BaseCardHand
     }
 
     // A card in flight is on its way to the end of the fan, wherever it is just now.
-    private static float DistanceFromCentre(CardHandItem card) => card.IsInFlight ? float.MaxValue : Math.Abs(card.Transform.LocalPosition.X);
+    private static float DistanceFromCentre(CardHandItem card) =>
+        card.IsInFlight ? float.MaxValue : Math.Abs(card.Transform.LocalPosition.X);
 
     private float TargetX(int cardIndex) => CurrentOffset.X * (cardIndex - GetTopCardIndex());
 

@@ -85,10 +85,11 @@ public abstract partial class BaseCardHand : IWheelHandler
     });
 
     // Whatever lies over a card, be it a button or a dialog, keeps the touch for itself.
-    private CardHandItem? GetCardHandItemFromPosition(Vector2 screenPosition) =>
-        HitTest.At(Screen.ToWorld(screenPosition))?.Find<CardHandItem>() is { DisplayGroup.Alpha: > 0 } card && Cards.Contains(card)
-            ? card
-            : null;
+    private CardHandItem? GetCardHandItemFromPosition(Vector2 screenPosition)
+    {
+        var card = HitTest.At(Screen.ToWorld(screenPosition))?.Find<CardHandItem>();
+        return card is { DisplayGroup.Alpha: > 0 } && Cards.Contains(card) ? card : null;
+    }
 
     private void DragStateUpdated(GestureRecognizer gesture)
     {

@@ -30,7 +30,7 @@ public abstract partial class BaseCardHand : BaseBehaviour
 
     protected static TandrelAppContext Context => TandrelAppContext.Instance;
 
-    /// <summary>False for a hand that shows other cards than those the player holds: no card is dealt to it, and it prunes no marks.</summary>
+    /// <summary>False for a hand of other cards than those the player holds: it is dealt none and prunes no marks.</summary>
     protected virtual bool HoldsPlayersHand => true;
 
     /// <summary>The scale at which cards are created.</summary>
@@ -109,8 +109,8 @@ public abstract partial class BaseCardHand : BaseBehaviour
     public CardHandItem CreateCard(Vector2? position, PositionType positionType)
     {
         var localPosition = position is { } world && positionType == PositionType.World ? Transform.FromWorld(world) : position;
-        var card = Utility
-            .LoadTemplate(CardHandItem.Template, $"cardHandItem_{Cards.Count}", Object, scale: new(CardScale), localPosition: localPosition)
+        var name = $"cardHandItem_{Cards.Count}";
+        var card = Utility.LoadTemplate(CardHandItem.Template, name, Object, scale: new(CardScale), localPosition: localPosition)
             .Get<CardHandItem>();
         card.SetFlipControlTakesTouches(false);
         return card;

@@ -18,7 +18,8 @@ public sealed partial class BottomButtonsController(CardHandWithDetailView cardH
         _handView.HandStateChanged += OnHandStateChanged;
     }
 
-    public void HideAll() => _discardButton.Object.Active = _playTopCardButton.Object.Active = _backToDefaultViewButton.Object.Active = false;
+    public void HideAll() =>
+        _discardButton.Object.Active = _playTopCardButton.Object.Active = _backToDefaultViewButton.Object.Active = false;
 
     public void OnHandStateChanged(HandView.HandState handState)
     {

@@ -23,7 +23,7 @@ public sealed class CardHandItem : BaseCard
 
     public DisplayGroup DisplayGroup => Object.Get<DisplayGroup>();
 
-    /// <summary>An empty card, centred in its parent. Give it a <see cref="BaseCard.CardState"/>; scale it for another size.</summary>
+    /// <summary>An empty card, centred in its parent. Give it a card state; scale it for another size.</summary>
     public static SceneObject Build(bool isFeedbackCard = false) =>
         new CardHandItem { isFeedbackCard = isFeedbackCard }.BuildObject(Template);
 
@@ -39,7 +39,8 @@ public sealed class CardHandItem : BaseCard
     public void Hide() => SetHidden(true);
 
     /// <summary>When false, a press on the flip control is a press on the card.</summary>
-    public void SetFlipControlTakesTouches(bool takesTouches) => flipButton.Object.Get<DisplayGroup>().BlocksPointer = takesTouches;
+    public void SetFlipControlTakesTouches(bool takesTouches) =>
+        flipButton.Object.Get<DisplayGroup>().BlocksPointer = takesTouches;
 
     /// <summary>One tap of the double tap that flips a card in the detail view.</summary>
     public void Tapped()

@@ -10,7 +10,7 @@ public sealed partial class CardHandWithDetailView
 
     private const float FlightHomeSeconds = 0.22f;
 
-    /// <summary>Where in the world the freely dragged card is. It stays with the finger while the hand moves between its views.</summary>
+    /// <summary>Where in the world the freely dragged card is. It stays with the finger while the view changes.</summary>
     private Vector2 _heldAt;
 
     private Tween? _flightHome;
@@ -24,7 +24,9 @@ public sealed partial class CardHandWithDetailView
     {
         _heldAt += new Vector2(deltaX, deltaY) * MasterCanvas.Instance.ScaleFactor;
         cardHandItem.Transform.Position = _heldAt;
-        ChangeView(toDetail: _heldAt.Y > _goToDetailViewAnchor.Position.Y, toDefault: _heldAt.Y < _goToDefaultViewAnchor.Position.Y);
+        ChangeView(
+            toDetail: _heldAt.Y > _goToDetailViewAnchor.Position.Y,
+            toDefault: _heldAt.Y < _goToDefaultViewAnchor.Position.Y);
     }
 
     protected override bool TapOrDragAllowed() =>
@@ -96,7 +98,8 @@ public sealed partial class CardHandWithDetailView
     {
         var canvas = MasterCanvas.Instance;
         var cardY = (card.Transform.Position.Y + canvas.CachedLayoutTransform.Height / 2) / canvas.ScaleFactor.Y;
-        if (HandView.State != HandView.HandState.DETAILED_VIEW || HandView.IsSending || Math.Max(cardY, fingerY) < PlayLine * canvas.Height)
+        var isHighEnough = Math.Max(cardY, fingerY) >= PlayLine * canvas.Height;
+        if (!isHighEnough || HandView.State != HandView.HandState.DETAILED_VIEW || HandView.IsSending)
             return false;
 
         PlayCard(card);

@@ -45,7 +45,8 @@ public sealed partial class CardHandWithDetailView : BaseCardHand
 
     protected override float CardScale => DefaultScale;
 
-    private bool IsLaidOutInDetail => HandView.State is HandView.HandState.DETAILED_VIEW or HandView.HandState.TRANSITION_TO_DETAILED_VIEW;
+    private bool IsLaidOutInDetail =>
+        HandView.State is HandView.HandState.DETAILED_VIEW or HandView.HandState.TRANSITION_TO_DETAILED_VIEW;
 
     public void Activate()
     {
@@ -167,7 +168,7 @@ public sealed partial class CardHandWithDetailView : BaseCardHand
         return _sequence = new Sequence();
     }
 
-    /// <summary>Starts moving every card to its place in the view that is now current. One that is being held stays held.</summary>
+    /// <summary>Starts moving every card to its place in the current view. One that is being held stays held.</summary>
     private Sequence SpreadCards(float moveSeconds, Func<LayoutTransform, Tween> scale)
     {
         var sequence = StartSequence().OnUpdate(PinHeldCard);

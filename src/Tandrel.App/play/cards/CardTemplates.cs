@@ -20,7 +20,8 @@ public static class CardTemplates
             new Shadow { Color = Palette.Gold.WithAlpha(0.75f), Softness = 20, Offset = Vector2.Zero },
             new Outline { Color = Palette.Gold, Width = FrameWidth });
 
-    private static SceneObject Blink() => new SceneObject("Blink").Stretched().With(new Shine { Radius = BaseCard.Radius }, new DrawnLive());
+    private static SceneObject Blink() =>
+        new SceneObject("Blink").Stretched().With(new Shine { Radius = BaseCard.Radius }, new DrawnLive());
 
     // The card tints the first system. Its pale stars show on the title band, the golden ones on the paper.
     private static SceneObject Sparkles() => Effects.CardSparkles("Particles").Holding(Effects.CardSparkles("Gold"));

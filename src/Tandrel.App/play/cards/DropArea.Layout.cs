@@ -16,7 +16,8 @@ public sealed partial class DropArea
 
     private static readonly Color _defaultColor = Palette.Brand;
     private static readonly Color _highlightColor = Palette.Teal;
-    private static readonly Sprite Dashed = new FrameSprite(Color.White.WithAlpha(0.07f), Color.White, LineWidth, FrameRadius, dash: 22);
+    private static readonly Sprite Dashed =
+        new FrameSprite(Color.White.WithAlpha(0.07f), Color.White, LineWidth, FrameRadius, dash: 22);
     private static readonly Sprite Wash = new FrameSprite(Color.White.WithAlpha(0.12f), Color.White, LineWidth, FrameRadius);
 
     private Image _frame = null!;
@@ -33,9 +34,10 @@ public sealed partial class DropArea
             new SceneObject("PlayFrame").Sized(FrameWidth, FrameHeight).Pivoted(new Vector2(0.5f, FramePivot))
                 .Where<LayoutTransform>(frame => frame.AnchoredPosition = new Vector2(0, FrameHeight))
                 .With(new Image { Sprite = Dashed, Color = _defaultColor }, new DrawCache()).As(out _frame).Holding(
-                    Panels.Layer("Background").With(new Image { Sprite = Wash, Color = _defaultColor.WithAlpha(0) }).As(out _background),
-                    Panels.Icon("Arrows", IconKind.ChevronDoubleUp, _defaultColor, ArrowsSize).At(Anchor.Bottom, y: TextBottom + TextHeight - 12)
-                        .As(out _arrows),
-                    Texts.Localized("PlayText", "hand_screen_play_area", TextStyle.Button).AcrossBottom(TextBottom, TextHeight, Space.Margin)
-                        .As(out _text).As(out _textLocalization)));
+                    Panels.Layer("Background").With(new Image { Sprite = Wash, Color = _defaultColor.WithAlpha(0) })
+                        .As(out _background),
+                    Panels.Icon("Arrows", IconKind.ChevronDoubleUp, _defaultColor, ArrowsSize)
+                        .At(Anchor.Bottom, y: TextBottom + TextHeight - 12).As(out _arrows),
+                    Texts.Localized("PlayText", "hand_screen_play_area", TextStyle.Button)
+                        .AcrossBottom(TextBottom, TextHeight, Space.Margin).As(out _text).As(out _textLocalization)));
 }

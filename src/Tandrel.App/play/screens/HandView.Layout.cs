@@ -54,7 +54,8 @@ public sealed partial class HandView
         Buttons.Round(name, icon).Where<Button>(button => button.Looks = button.Looks with { Disabled = Color.Clear });
 
     private static SceneObject Cannon(string name, Vector2 corner, float direction) =>
-        Effects.ConfettiBurst(name, direction, spread: 35).At(corner).Where<ParticleSystem>(system => system.PlaysWhenEnabled = true);
+        Effects.ConfettiBurst(name, direction, spread: 35).At(corner)
+            .Where<ParticleSystem>(system => system.PlaysWhenEnabled = true);
 
     // Each part keeps its own picture. One of the whole screen would be painted anew whenever the fan starts to move.
     private SceneObject Layout() =>
@@ -63,8 +64,8 @@ public sealed partial class HandView
             Anchors(),
             Chart(),
             TopButton("ConfigButton", IconKind.Cog).At(Anchor.TopLeft, Space.Margin, Space.Margin).As(out _configButton),
-            TopButton("MoodTrackerButton", IconKind.EmoticonOutline).At(Anchor.TopRight, Space.Margin + Space.RoundButton + 24, Space.Margin)
-                .As(out _moodTrackerButton),
+            TopButton("MoodTrackerButton", IconKind.EmoticonOutline)
+                .At(Anchor.TopRight, Space.Margin + Space.RoundButton + 24, Space.Margin).As(out _moodTrackerButton),
             TopButton("MoodCalendarButton", IconKind.CalendarMonth).At(Anchor.TopRight, Space.Margin, Space.Margin)
                 .As(out _moodCalendarButton),
             Texts.Literal("ServerUrl", TextStyle.Small.In(Palette.IdleIcon) with { Size = ServerTextSize })
@@ -102,11 +103,12 @@ public sealed partial class HandView
             new SceneObject("SingsCircleWrapper").With(new DisplayGroup()).As(out _singsCircleWrapper).Holding(
                 TutorialHintsController.BuildButton().At(Anchor.Center, HintX, HintY),
                 CircularChart.Build("Chart").As(out _circularChart).Holding(
-                    Texts.Localized("LevelCaption", "hand_view_level", TextStyle.Body.In(Palette.Muted)).Sized(LevelWidth - 80, 64)
-                        .At(Anchor.Center, y: 122),
-                    Texts.Plain("Level", TextStyle.Display).Sized(LevelWidth, 180).At(Anchor.Center, y: 10).As(out _currentLevelText),
-                    Texts.Plain("Sings", TextStyle.Body.Bold.In(Palette.Muted)).Sized(LevelWidth - 40, 64).At(Anchor.Center, y: -112)
-                        .As(out _singsText))));
+                    Texts.Localized("LevelCaption", "hand_view_level", TextStyle.Body.In(Palette.Muted))
+                        .Sized(LevelWidth - 80, 64).At(Anchor.Center, y: 122),
+                    Texts.Plain("Level", TextStyle.Display).Sized(LevelWidth, 180).At(Anchor.Center, y: 10)
+                        .As(out _currentLevelText),
+                    Texts.Plain("Sings", TextStyle.Body.Bold.In(Palette.Muted)).Sized(LevelWidth - 40, 64)
+                        .At(Anchor.Center, y: -112).As(out _singsText))));
 
     private SceneObject LevelUpMessage() =>
         Panels.Layer("LevelUpMessage").Holding(

@@ -14,7 +14,8 @@ public sealed partial class HandView
     private static int ShownLevel => (GameStateModel.IsLevelUp, GameStateModel.TotalSings.LevelNumber) switch
     {
         (false, var current) => current,
-        (true, LevelModel.BonusLevelId) => Levels.Select(level => level.LevelNumber).DefaultIfEmpty(LevelModel.BonusLevelId).Max(),
+        (true, LevelModel.BonusLevelId) =>
+            Levels.Select(level => level.LevelNumber).DefaultIfEmpty(LevelModel.BonusLevelId).Max(),
         (true, var current) => current - 1,
     };
 
@@ -79,7 +80,8 @@ public sealed partial class HandView
         _levelUpMessage.Active = true;
         Play("cheer_long");
         TweenConfetti();
-        TandrelContext.Analytics.LogEvent(TandrelAnalyticsEventType.LEVEL_UP, new AnalyticsParameter("level", GameStateModel.LevelNumber));
+        TandrelContext.Analytics.LogEvent(
+            TandrelAnalyticsEventType.LEVEL_UP, new AnalyticsParameter("level", GameStateModel.LevelNumber));
         FadeOutTopButtons();
         _dropArea.MoveFrameUp(DropAreaLeaveSeconds);
         NavigationMenu.Instance.Hide();

@@ -13,7 +13,7 @@ public sealed partial class HandView
     /// <summary>A card has been handed on to its next screen, or is being reported.</summary>
     public event Action<CardHandItem> CardPlayed = _ => { };
 
-    /// <summary>Flies the card to the drop area and sends it down its road: quiz, feedback, countdown or straight to the backend.</summary>
+    /// <summary>Flies the card to the drop area and sends it on: to the quiz, feedback, countdown or the backend.</summary>
     public void OnCardPlayed(CardHandItem card) => SendOnce(async () =>
     {
         var visit = CurrentVisit;
@@ -75,7 +75,8 @@ public sealed partial class HandView
 
     private static void TrackDiscard(CardState card)
     {
-        var (team, superpower) = (GameStateModel.TeamStatePlayer?.Team, GameStateModel.SuperpowerFromIndex(card.Card.SuperpowerId));
+        var team = GameStateModel.TeamStatePlayer?.Team;
+        var superpower = GameStateModel.SuperpowerFromIndex(card.Card.SuperpowerId);
         MetricEvent.Instance.Track("card_discarded", new()
         {
             ["UserID"] = GameStateModel.UserId,
@@ -91,7 +92,8 @@ public sealed partial class HandView
     private async Task ReportPlay(CardState card, Tween flyIn, Visit visit)
     {
         // The overlay goes with the answer: held until the card has landed, it would flash up over every play.
-        var answer = await UnderOverlay(() => GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played, card.Card.Playtime));
+        var answer = await UnderOverlay(
+            () => GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played, card.Card.Playtime));
         await flyIn.WhenEnded();
         if (answer is not null)
         {

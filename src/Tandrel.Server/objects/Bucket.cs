@@ -11,6 +11,7 @@ internal sealed class Bucket(string picturesDirectory, string uploadsDirectory)
 {
     public const string Name = "tandrel";
     public const int MaxObjectBytes = 10 * 1024 * 1024;
+    private const string OddKeysFolder = "other";
 
     private readonly Lock _writing = new();
 
@@ -37,17 +38,11 @@ internal sealed class Bucket(string picturesDirectory, string uploadsDirectory)
     {
         RequireUnder(ObjectKey.Uploads, key);
         RequireValid(key);
-        var path = Path.Combine(uploadsDirectory, key);
+        var path = UploadPath(key);
         lock (_writing)
         {
             if (Path.Exists(path))
                 throw StoreError.AccessDenied("This key is taken, and objects can't be replaced.");
-            for (var folder = Path.GetDirectoryName(path); !Directory.Exists(folder); folder = Path.GetDirectoryName(folder))
-            {
-                if (File.Exists(folder))
-                    throw StoreError.AccessDenied("A part of this key is an object itself.");
-            }
-
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             PrivateFile.Write(path, bytes);
         }
@@ -56,7 +51,7 @@ internal sealed class Bucket(string picturesDirectory, string uploadsDirectory)
     /// <summary>Deletes an upload if it exists. This is for the game alone: no store request leads here.</summary>
     public void Delete(string key)
     {
-        var path = Path.Combine(uploadsDirectory, key);
+        var path = UploadPath(key);
         if (ObjectKey.IsUpload(key) && File.Exists(path))
             File.Delete(path);
     }
@@ -72,6 +67,13 @@ internal sealed class Bucket(string picturesDirectory, string uploadsDirectory)
         if (!ObjectKey.IsValid(key))
             throw StoreError.BadRequest("InvalidArgument", "This key is too long, or has a segment that is no file name.");
     }
+
+    /// <summary>
+    /// An object named like a folder, such as "UserGenerated/Photos", must not block everybody's uploads below it. So a key is
+    /// its own path only if its file name has a dot and its folders have none. Any other is filed under its hash.
+    /// </summary>
+    private string UploadPath(string key) =>
+        Path.Combine(uploadsDirectory, key.IndexOf('.') > key.LastIndexOf('/') ? key : $"{OddKeysFolder}/{SigningKey.Hash(key)}");
 
     private string KeyOf(FileInfo picture) =>
         ObjectKey.Pictures + Path.GetRelativePath(picturesDirectory, picture.FullName).Replace(Path.DirectorySeparatorChar, '/');

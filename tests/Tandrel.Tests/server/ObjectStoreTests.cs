@@ -49,14 +49,28 @@ public class ObjectStoreTests : ServerTest
     }
 
     [Fact]
+    public async Task No_upload_stands_in_the_way_of_another()
+    {
+        string[] keys = ["Photos", "Photos/1/a.jpg", "Photos/1", "Photos/1/a.jpg/below", "Photos/b.jpg/c.jpg", "Photos/b.jpg"];
+
+        foreach (var key in keys)
+        {
+            Assert.Equal((key, HttpStatusCode.OK), (key, (await Store.Put($"UserGenerated/{key}")).StatusCode));
+            await ExpectError(HttpStatusCode.Forbidden, "AccessDenied", Store.Put($"UserGenerated/{key}"));
+        }
+
+        Assert.Equal(keys.Length, Uploads.Count());
+    }
+
+    [Fact]
     public async Task The_shared_key_can_do_nothing_else()
     {
         await Store.Put("UserGenerated/p/a.jpg");
         (string Method, string Target)[] forbidden =
         [
             ("GET", "UserGenerated/p/a.jpg"), ("GET", ""), ("GET", "?prefix=UserGenerated%2F"), ("GET", "?prefix=Pre"),
-            ("PUT", "Preconfigured/Avatars/new.png"), ("PUT", "UserGeneratedToo/a.jpg"), ("PUT", "UserGenerated/p"),
-            ("PUT", "UserGenerated/p/a.jpg/below"), ("DELETE", "UserGenerated/p/a.jpg"), ("POST", "UserGenerated/b.jpg"),
+            ("PUT", "Preconfigured/Avatars/new.png"), ("PUT", "UserGeneratedToo/a.jpg"),
+            ("DELETE", "UserGenerated/p/a.jpg"), ("POST", "UserGenerated/b.jpg"),
         ];
 
         foreach (var (method, target) in forbidden)

@@ -185,6 +185,10 @@ public class ObjectStoreTests
         Assert.Equal("PNG"u8, File.ReadAllBytes(file).AsSpan(1, 3));
         Assert.Equal(new Vector2(8, 4), storage.GetSpriteFromPersistent("StartupLogo.png", fromCacheFolder: true)!.Size);
 
+        // Another player can name it as their avatar.
+        await game.Run(() => game.Store.GetTexture("StartupLogo.png"));
+        Assert.True(File.Exists(file));
+
         await game.Run(() => storage.DownloadStartupLogo("gone.png"));
         Assert.False(File.Exists(file));
     }

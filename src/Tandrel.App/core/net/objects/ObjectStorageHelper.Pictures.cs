@@ -72,9 +72,14 @@ public sealed partial class ObjectStorageHelper
         BatchDownloadFiles(keys, HabitStartDelayMs, HabitPauseMs).Forget();
     }
 
+    /// <summary>The logo shares the cache's folder but is no entry of it, and would be deleted as a damaged one.</summary>
+    private static bool IsStartupLogo(string key) => key.StartsWith(
+        Path.GetFileName(TandrelAppContext.Instance.FileSystemUserDataStorage.StartupLogoFileLocation),
+        StringComparison.OrdinalIgnoreCase);
+
     private static async Task<Texture?> ReadFileCache(string key)
     {
-        if (!SaveFiles.KeyExists(CachePrefix + key))
+        if (IsStartupLogo(key) || !SaveFiles.KeyExists(CachePrefix + key))
             return null;
 
         try
@@ -94,7 +99,7 @@ public sealed partial class ObjectStorageHelper
     {
         try
         {
-            if (!SaveFiles.KeyExists(CachePrefix + key))
+            if (!IsStartupLogo(key) && !SaveFiles.KeyExists(CachePrefix + key))
                 await SaveFiles.SaveImage(CachePrefix + key, picture);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)

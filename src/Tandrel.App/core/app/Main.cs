@@ -98,7 +98,7 @@ public sealed class Main : Component
         // A failed request has opened the reconnect screen already. An answer that is no version has not.
         if (checker.HasMinimumVersion)
             Context.Views.Activate<ReconnectView>(ReconnectView.ErrorType.Version);
-        else if (checker.HasAnswer || Context.Views.CurrentlyActiveView is not ReconnectView)
+        else if (checker.HasAnswer || !Context.Views.IsViewActive<ReconnectView>())
             Context.Views.Activate<ReconnectView>(ReconnectView.ErrorType.General);
         return false;
     }

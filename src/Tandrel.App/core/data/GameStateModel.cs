@@ -9,6 +9,9 @@ public sealed partial class GameStateModel
     /// <summary>All of the player's cards, whatever their state.</summary>
     public List<CardState> cardStates = [];
 
+    private readonly BackendController backendController = new();
+    private readonly CardPlayedInfoModel _cardPlayedInfo = new();
+
     public GameStateModel()
     {
         var config = TandrelAppContext.Instance.Config;
@@ -19,7 +22,7 @@ public sealed partial class GameStateModel
     /// <summary>The installation identifier, which is the player's only credential.</summary>
     public static Guid UserGuid => TandrelAppContext.Instance.FileSystemUserDataStorage.UserData.UserGuid;
 
-    public BackendController BackendController { get; } = new();
+    public BackendController BackendController => backendController;
 
     /// <summary>The card that the backend dealt with the last play or discard.</summary>
     public CardState? DealtCard { get; set; }
@@ -54,7 +57,7 @@ public sealed partial class GameStateModel
     public ChallengeModel? ChallengeModel { get; private set; }
 
     public List<TeamState> TeamStates { get; private set; } = [];
-    public CardPlayedInfoModel CardPlayedInfo { get; } = new();
+    public CardPlayedInfoModel CardPlayedInfo => _cardPlayedInfo;
     public bool? HasEnded { get; set; }
     public bool? HasStarted { get; set; }
 

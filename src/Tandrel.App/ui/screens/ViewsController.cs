@@ -32,6 +32,9 @@ public sealed class ViewsController : Component, IAppComponent
     public T GetView<T>() where T : BaseView =>
         (T?)Find(typeof(T)) ?? throw new InvalidOperationException($"The scene has no screen {typeof(T).Name}.");
 
+    /// <summary>Whether the current screen is of exactly this type.</summary>
+    public bool IsViewActive<T>() where T : BaseView => CurrentlyActiveView?.GetType() == typeof(T);
+
     /// <summary>Shows the screen of exactly this type. A screen as the parameter is shown instead.</summary>
     public void Activate<T>(object? parameter = null, HandleViewStack? handleViewStack = null) where T : BaseView
     {

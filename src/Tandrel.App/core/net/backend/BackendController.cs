@@ -16,15 +16,16 @@ public sealed partial class BackendController
     }
 
     private string _apiBaseUrl = "";
+    private Guid _userIdentityKey;
     private string _language = "";
     private string? _organizationName;
 
-    public Guid UserIdentityKey { get; private set; }
+    public Guid UserIdentityKey => _userIdentityKey;
 
     public void SetAppContext(string apiBaseUrl, Guid userIdentityKey, string language)
     {
         _apiBaseUrl = apiBaseUrl;
-        UserIdentityKey = userIdentityKey;
+        _userIdentityKey = userIdentityKey;
         _language = language;
     }
 

@@ -9,7 +9,7 @@ using System.Text.Json.Serialization.Metadata;
 /// </summary>
 public static class BackendJson
 {
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions _jsonSerializerSettingsUtc = new()
     {
         PropertyNameCaseInsensitive = true,
         Converters = { new UtcDateConverter() },
@@ -18,7 +18,7 @@ public static class BackendJson
 
     /// <exception cref="JsonException">The text is not a <typeparamref name="T"/>, or is the JSON null.</exception>
     public static T Read<T>(string json) =>
-        JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("The answer is null.");
+        JsonSerializer.Deserialize<T>(json, _jsonSerializerSettingsUtc) ?? throw new JsonException("The answer is null.");
 
     public static bool IsWellFormed(string json)
     {

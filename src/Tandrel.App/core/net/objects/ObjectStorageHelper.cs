@@ -1,5 +1,5 @@
+using System.Text;
 using System.Xml;
-using System.Xml.Linq;
 
 /// <summary>
 /// The client of the S3-compatible object store. Keys come from the backend and from other players, so each is checked and
@@ -7,6 +7,10 @@ using System.Xml.Linq;
 /// </summary>
 public sealed partial class ObjectStorageHelper : Component
 {
+    private readonly StringBuilder _sb = new();
+    private readonly XmlDocument _xmlDoc = new();
+    private string _accessKey = "";
+    private string _secretKey = "";
     private string _host = "";
     private string _region = "";
     private ObjectStoreRequestSigner? _signer;
@@ -15,9 +19,9 @@ public sealed partial class ObjectStorageHelper : Component
 
     public void Init()
     {
-        _host = Settings.Host;
-        _region = Settings.Region;
-        _signer = new ObjectStoreRequestSigner(Settings.AccessKey, Settings.SecretKey);
+        (_accessKey, _secretKey) = (Settings.AccessKey, Settings.SecretKey);
+        (_host, _region) = (Settings.Host, Settings.Region);
+        _signer = new ObjectStoreRequestSigner(_accessKey, _secretKey);
     }
 
     protected override void OnDestroyed() => _signer?.Dispose();
@@ -47,22 +51,28 @@ public sealed partial class ObjectStorageHelper : Component
         return [];
     }
 
-    private static List<string>? ReadListing(byte[] xml)
+    private List<string>? ReadListing(byte[] xml)
     {
         try
         {
+            // A reader refuses document types, whose entities the document by itself would expand.
             using var reader = XmlReader.Create(new MemoryStream(xml));
+            _xmlDoc.Load(reader);
             return
             [
-                .. XElement.Load(reader).Elements()
-                    .Where(entry => entry.Name.LocalName == "Contents")
-                    .SelectMany(entry => entry.Elements().Where(field => field.Name.LocalName == "Key"))
-                    .Select(key => key.Value),
+                .. _xmlDoc.DocumentElement!.ChildNodes.OfType<XmlElement>()
+                    .Where(entry => entry.Name == "Contents")
+                    .Select(entry => entry["Key"]?.InnerText)
+                    .OfType<string>(),
             ];
         }
         catch (XmlException)
         {
             return null;
+        }
+        finally
+        {
+            _xmlDoc.RemoveAll();
         }
     }
 
@@ -77,7 +87,8 @@ public sealed partial class ObjectStorageHelper : Component
         return (null, answer is not null);
     }
 
-    private string UrlOf(string key) => _host + string.Join('/', key.Split('/').Select(Uri.EscapeDataString));
+    private string UrlOf(string key) =>
+        _sb.Clear().Append(_host).AppendJoin('/', key.Split('/').Select(Uri.EscapeDataString)).ToString();
 
     /// <summary>The store's answer to a signed request, or null when there was none.</summary>
     private async Task<HttpAnswer?> Send(HttpMethod method, string url, byte[]? body = null)

@@ -4,12 +4,12 @@ namespace _Scripts.Push;
 public sealed class PushMessageProvider
 {
     // The push client outlives a scene reload, so what is known about it has to as well.
-    private static readonly RunLocal<bool> SubscribedToMessageReceived = new(() => false);
-    private static readonly RunLocal<HashSet<string>> ReceivedMessageIds = new(() => []);
+    private static readonly RunLocal<bool> _subscribedToMessageReceived = new(() => false);
+    private static readonly RunLocal<HashSet<string>> _receivedMessageIds = new(() => []);
 
     public static void OnMessageReceived(object? sender, PushMessage e)
     {
-        if (!ReceivedMessageIds.Value.Add(e.Id))
+        if (!_receivedMessageIds.Value.Add(e.Id))
             return;
         if (e.Data?.GetValueOrDefault("title") is not { } title || e.Data.GetValueOrDefault("body") is not { } body)
             return;
@@ -28,10 +28,10 @@ public sealed class PushMessageProvider
         if (status != PushClient.Status.Available)
             Log.Error($"Could not resolve all dependencies of the push client: {status}");
 
-        if (SubscribedToMessageReceived.Value)
+        if (_subscribedToMessageReceived.Value)
             return;
 
-        SubscribedToMessageReceived.Value = true;
+        _subscribedToMessageReceived.Value = true;
         client.MessageReceived += OnMessageReceived;
     }
 }

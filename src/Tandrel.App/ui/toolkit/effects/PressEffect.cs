@@ -6,10 +6,11 @@ public sealed class PressEffect(Image? effectImage = null) : Tandrel<PressEffect
     private const float Seconds = 0.5f;
     private const float FadeDelay = 0.25f;
 
+    private Image? _effectImage = effectImage;
     private Vector2 _startSize;
     private Vector2 pos;
 
-    private Image EffectImage => field ??= effectImage ?? Object.Get<Image>();
+    private Image EffectImage => _effectImage ??= Object.Get<Image>();
 
     public async Task Play(LayoutTransform targetRect, Color color)
     {

@@ -7,6 +7,10 @@ public sealed class UIFrameRenderer : Graphic
     private static readonly Vector2[] Corners = [new(-1, -1), new(-1, 1), new(1, 1), new(1, -1)];
     private static readonly int[] Triangles = [0, 1, 5, 5, 4, 0, 1, 2, 6, 6, 5, 1, 2, 3, 7, 7, 6, 2, 3, 0, 4, 4, 7, 3];
 
+    // Half the rectangle's size, as of the last mesh.
+    private float width;
+    private float height;
+
     public Texture? texture { get; set => SetAndRemesh(ref field, value); }
 
     /// <summary>Measured along the diagonal, from an outer corner to the inner one.</summary>
@@ -17,7 +21,7 @@ public sealed class UIFrameRenderer : Graphic
 
     protected override void FillMesh(List<Vertex> triangles)
     {
-        var (width, height) = (Transform.Width / 2, Transform.Height / 2);
+        (width, height) = (Transform.Width / 2, Transform.Height / 2);
         var outer = new Vector2(width, height);
         var inner = outer - new Vector2(MathF.Sqrt(thickness * thickness * 0.5f));
         foreach (var index in Triangles)

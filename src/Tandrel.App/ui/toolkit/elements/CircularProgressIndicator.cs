@@ -6,6 +6,9 @@ public sealed class CircularProgressIndicator : BaseBehaviour, ITweenable<FloatT
     private const float Seconds = 0.75f;
 
     private readonly TweenRunner<FloatTween> _tween;
+    private float _tweenTime = 2;
+    private Image? _fillImage;
+    private Image? _invertMaskImage;
     private FloatTween _tweenInfo;
 
     public CircularProgressIndicator()
@@ -14,7 +17,13 @@ public sealed class CircularProgressIndicator : BaseBehaviour, ITweenable<FloatT
         _tweenInfo = new FloatTween(fill => FillImage.FillAmount = fill, 0, 1, Seconds, Ease.IN_CUBIC);
     }
 
-    private Image FillImage => field ??= Object.Children[0].Get<Image>();
+    /// <summary>Only stored: every tween of the fill takes the same time.</summary>
+    public float TweenTime { get => _tweenTime; set => _tweenTime = value; }
+
+    /// <summary>The image on this object, whose shape is the hole in the ring.</summary>
+    public Image InvertMaskImage => _invertMaskImage ??= Object.Get<Image>();
+
+    private Image FillImage => _fillImage ??= Object.Children[0].Get<Image>();
 
     public void TweenFillAmount(float targetValue)
     {

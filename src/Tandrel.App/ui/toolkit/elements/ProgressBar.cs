@@ -11,10 +11,13 @@ public sealed class ProgressBar(float duration = 1, Ease ease = Ease.LINEAR) : B
     private readonly float m_duration = duration;
     private readonly Ease m_ease = ease;
     private Image? m_bar;
+    private LayoutTransform? m_barRect;
+    private float m_minValue;
+    private float m_maxValue;
     private Label? m_currentPercent;
 
     /// <summary>Only stored; the value always runs from 0 to 1.</summary>
-    public (float Min, float Max) Range { get; private set; }
+    public (float Min, float Max) Range => (m_minValue, m_maxValue);
 
     /// <summary>A bar that has never been shown can be set too.</summary>
     private Image Bar => m_bar ?? FindParts();
@@ -28,14 +31,15 @@ public sealed class ProgressBar(float duration = 1, Ease ease = Ease.LINEAR) : B
         return AnimationRunner.Run(t => Show(AnimationFunctions.LerpFloatValue(start, value, m_ease, t)), m_duration);
     }
 
-    public void SetMinMaxSettings(float minValue, float maxValue) => Range = (minValue, maxValue);
+    public void SetMinMaxSettings(float minValue, float maxValue) => (m_minValue, m_maxValue) = (minValue, maxValue);
 
     protected override void OnEnabled() => FindParts();
 
     private Image FindParts()
     {
         m_currentPercent = this.GetChild<Label>("PercentText");
-        return m_bar = Object.Child<Image>("Bar");
+        m_barRect = Object.Child("Bar").Transform;
+        return m_bar = m_barRect.Object.Get<Image>();
     }
 
     private void Show(float fill)

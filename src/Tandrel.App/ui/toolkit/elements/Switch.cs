@@ -10,6 +10,7 @@ public sealed class Switch(LayoutTransform handle, Color offColor, Color onColor
     private readonly LayoutTransform m_handle = handle;
     private readonly Color m_offColor = offColor;
     private readonly Color m_onColor = onColor;
+    private Graphic? m_background = background;
     private Sequence? m_sequence;
 
     /// <summary>Raised for a tap only.</summary>
@@ -18,7 +19,7 @@ public sealed class Switch(LayoutTransform handle, Color offColor, Color onColor
     /// <summary>The switch shows what this is in its first frame, and after each tap.</summary>
     public bool isOn { get; set; }
 
-    private Graphic Background => field ??= background ?? Object.Get<Image>();
+    private Graphic Background => m_background ??= Object.Get<Image>();
     private Vector2 HandlePlace => new(m_handle.Width / (isOn ? 2 : -2), 0);
     private Color StateColor => isOn ? m_onColor : m_offColor;
 

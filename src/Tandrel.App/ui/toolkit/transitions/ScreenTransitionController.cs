@@ -18,14 +18,7 @@ public sealed class ScreenTransitionController : BaseBehaviour
     public DisplayGroup DisplayGroup => field ??= Object.Get<DisplayGroup>();
 
     /// <summary>The local position that is one canvas away on that side.</summary>
-    public static Vector2 PositionOfSide(Side side) => MasterCanvas.Instance.CachedLayoutTransform.Size * side switch
-    {
-        Side.LEFT => new Vector2(-1, 0),
-        Side.RIGHT => new Vector2(1, 0),
-        Side.TOP => new Vector2(0, 1),
-        Side.BOTTOM => new Vector2(0, -1),
-        _ => throw new ArgumentOutOfRangeException(nameof(side)),
-    };
+    public static Vector2 PositionOfSide(Side side) => MasterCanvas.Instance.CachedLayoutTransform.OffsetTowards(side);
 
     /// <summary>Answers whether the transition ran to its end. One that was taken over doesn't call back.</summary>
     public async Task<bool> DoTransition(TransitionState transitionState, Action? callback = null)

@@ -43,6 +43,9 @@ public sealed class Fonts : FontMapper, ICharacterMatcher
     {
         '\n' => '\n',
         '\t' => ' ',
+
+        // The narrow no-break space, which the fonts lack, stands before "AM" in the system's times of day.
+        '\u202F' => '\u00A0',
         _ when IsInvisible(rune) => '\u200B',
         _ => Has(rune) ? rune.Value : StandIn.Value,
     };

@@ -38,4 +38,17 @@ public static class Geometry
         Matrix4x4.Invert(matrix, out var inverse) ? inverse.Project(point) : null;
 
     internal static SKMatrix ToSkia(this in Matrix4x4 m) => new(m.M11, m.M21, m.M41, m.M12, m.M22, m.M42, m.M14, m.M24, m.M44);
+
+    /// <summary>The run of boxes from the first to the last that reaches into this band.</summary>
+    internal static (int First, int End) Between(this ReadOnlySpan<SKRect> boxes, float top, float bottom)
+    {
+        var (first, end) = (0, boxes.Length);
+        while (first < end && IsOutside(boxes[first]))
+            first++;
+        while (first < end && IsOutside(boxes[end - 1]))
+            end--;
+        return (first, end);
+
+        bool IsOutside(SKRect box) => box.Bottom < top || box.Top > bottom || !box.HasArea();
+    }
 }

@@ -69,7 +69,8 @@ internal sealed partial class Renderer : IDisposable
                 visual.Draw(_painter);
         }
 
-        for (var i = 0; i < node.Children.Count; i++)
+        var (first, end) = ChildrenInSight(node, matrix);
+        for (var i = first; i < end; i++)
         {
             var child = node.Children[i];
             if (child.IsLifted || (pass != Pass.Everything && child.IsDrawnLive != (pass == Pass.Live)))
@@ -79,6 +80,15 @@ internal sealed partial class Renderer : IDisposable
             else if (child.IsShown)
                 DrawMasked(child, node.Mask, matrix, alpha);
         }
+    }
+
+    /// <summary>The run of children outside which none can be seen.</summary>
+    private (int First, int End) ChildrenInSight(SceneObject node, in Matrix4x4 matrix)
+    {
+        var places = node.ChildBounds;
+        if (places.IsEmpty || matrix is not { M12: 0, M21: 0, M14: 0, M24: 0, M44: 1, M22: > 0 })
+            return (0, node.Children.Count);
+        return places.Between((_clip.Top - matrix.M42) / matrix.M22, (_clip.Bottom - matrix.M42) / matrix.M22);
     }
 
     private void DrawMasked(SceneObject child, Mask mask, in Matrix4x4 matrix, float alpha)

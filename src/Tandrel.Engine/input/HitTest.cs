@@ -30,7 +30,9 @@ public static class HitTest
         }
 
         var isInside = node.Transform.DrawRect.Contains(point.X, point.Y);
-        for (var i = node.Children.Count - 1; i >= 0 && (isInside || node.Mask is null); i--)
+        var places = node.ChildBounds;
+        var (first, end) = places.IsEmpty ? (0, node.Children.Count) : places.Between(point.Y, point.Y);
+        for (var i = end - 1; i >= first && (isInside || node.Mask is null); i--)
         {
             if (!node.Children[i].IsLifted && Search(node.Children[i], point) is { } hit)
                 return hit;

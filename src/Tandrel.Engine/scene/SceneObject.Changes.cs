@@ -6,8 +6,10 @@ namespace Tandrel.Engine;
 public sealed partial class SceneObject
 {
     private const int MostLayoutPasses = 8;
+    private const int LongList = 16;
 
     private SKRect _bounds;
+    private SKRect[] _childBounds = [];
     private bool _boundsAreStale = true;
     private bool _hasLayoutRule;
     private bool _layoutIsStale;
@@ -44,6 +46,19 @@ public sealed partial class SceneObject
             if (_boundsAreStale)
                 (_bounds, _boundsAreStale) = (MeasureBounds(), false);
             return _bounds;
+        }
+    }
+
+    /// <summary>
+    /// For a long list, each child's bounds in this object's drawing space, by which the many that are out of sight can be passed
+    /// over without being looked at. Otherwise empty.
+    /// </summary>
+    internal ReadOnlySpan<SKRect> ChildBounds
+    {
+        get
+        {
+            _ = Bounds;
+            return _childBounds;
         }
     }
 
@@ -164,12 +179,16 @@ public sealed partial class SceneObject
         var bounds = HasPointerTarget ? Transform.DrawRect : SKRect.Empty;
         foreach (var visual in Visuals)
             bounds = bounds.Including(visual.Bounds);
+        Array.Resize(ref _childBounds, _children.Count >= LongList && Mask is null ? _children.Count : 0);
         if (Mask is { HasInvertedChild: false })
             return bounds.Including(Transform.DrawRect);
-        foreach (var child in _children)
+        for (var i = 0; i < _children.Count; i++)
         {
-            if (child.IsPresent && !child.IsLifted)
-                bounds = bounds.Including(child.Transform.DrawMatrix.Project(child.Bounds));
+            var child = _children[i];
+            var placed = child.IsPresent && !child.IsLifted ? child.Transform.DrawMatrix.Project(child.Bounds) : SKRect.Empty;
+            bounds = bounds.Including(placed);
+            if (i < _childBounds.Length)
+                _childBounds[i] = placed;
         }
 
         return bounds;

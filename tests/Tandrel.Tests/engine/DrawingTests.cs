@@ -78,6 +78,22 @@ public class DrawingTests
     }
 
     [Fact]
+    public async Task A_row_of_a_long_list_is_drawn_and_hit_as_soon_as_it_comes_into_sight()
+    {
+        await using var host = new TestHost();
+        var list = new SceneObject("list").Holding(Enumerable.Range(0, 50).Select(i => Box(Red).At(Anchor.Center, y: -300 * i)));
+        var last = list.Children[^1].Where<Image>(image => (image.Color, image.BlocksPointer) = (Blue, true));
+        await host.Show(list);
+        Assert.Equal(SKColors.Red, PixelAt(host, 0, 0));
+
+        list.Transform.AnchoredPosition = new Vector2(0, 300 * 49);
+        Assert.Equal((SKColors.Blue, last), (PixelAt(host, 0, 0), HitTest.At(Vector2.Zero)));
+
+        list.Transform.AnchoredPosition = last.Transform.AnchoredPosition = Vector2.Zero;
+        Assert.Equal((SKColors.Blue, last), (PixelAt(host, 0, 0), HitTest.At(Vector2.Zero)));
+    }
+
+    [Fact]
     public void Bytes_that_are_no_whole_picture_decode_to_nothing()
     {
         var png = Texture.Paint(40, 30, canvas => canvas.Clear(SKColors.Red)).EncodePng();

@@ -56,6 +56,8 @@ public static class TeamSteps
 
     private static async Task Open<T>(Player player, string menuEntry) where T : BaseView
     {
+        // The menu takes no taps while its highlight moves.
+        await player.Host.Pass(SettleSeconds);
         await player.Tap("Container/" + menuEntry);
         await player.Host.Until(
             () => TandrelAppContext.Instance.Views.CurrentlyActiveView is T && !UILoadingOverlay.Instance.IsRequested,

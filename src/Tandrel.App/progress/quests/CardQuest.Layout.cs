@@ -20,7 +20,8 @@ public sealed partial class CardQuest
     private const float RowPadding = 23;
 
     /// <summary>Fainter than a button's, since it covers so much more.</summary>
-    private static readonly ControlLooks Looks = new(Palette.Brand.WithAlpha(0.025f), Palette.Brand.WithAlpha(0.08f), Color.Clear);
+    private static readonly ControlLooks Looks =
+        new(Palette.Brand.WithAlpha(0.025f), Palette.Brand.WithAlpha(0.08f), Color.Clear);
 
     public static SceneObject Build()
     {
@@ -30,10 +31,13 @@ public sealed partial class CardQuest
             .With(new CardQuest(), new Button { Target = wash.Get<Image>(), Looks = Looks })
             .With(new DisplayGroup(), new Mask(), new DrawCache())
             .Holding(
-                Texts.Plain("Title", TextStyle.Heading.Left).AcrossTop(TitleTop, TitleHeight, Space.Margin, Space.Margin + ArrowSize),
+                Texts.Plain("Title", TextStyle.Heading.Left)
+                    .AcrossTop(TitleTop, TitleHeight, Space.Margin, Space.Margin + ArrowSize),
                 Texts.Plain("Description", TextStyle.Body.Left.Top.In(Palette.Muted)).AcrossTop(DescriptionTop, 0, Space.Margin),
-                Texts.Plain("TimeLeft", TextStyle.Small.Left).AcrossTop(TimeTop, LineHeight, Space.Margin + LineHeight, Space.Margin),
-                Panels.Icon("Clock", IconKind.ClockOutline, Palette.Muted, SmallIcon).At(Anchor.TopLeft, Space.Margin, TimeTop + 5),
+                Texts.Plain("TimeLeft", TextStyle.Small.Left)
+                    .AcrossTop(TimeTop, LineHeight, Space.Margin + LineHeight, Space.Margin),
+                Panels.Icon("Clock", IconKind.ClockOutline, Palette.Muted, SmallIcon)
+                    .At(Anchor.TopLeft, Space.Margin, TimeTop + 5),
                 Panels.Icon("Arrow", IconKind.ChevronDown, Palette.IdleIcon, ArrowSize).At(Anchor.TopRight, Space.Gap, TitleTop)
                     .Pivoted(Anchor.Center),
                 Panels.Column("ObjectivesContainer").AcrossTop(ObjectivesTop + ObjectivesLift, 0, Space.Margin)

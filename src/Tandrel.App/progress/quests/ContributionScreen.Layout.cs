@@ -15,7 +15,8 @@ public sealed partial class ContributionScreen
         Panels.Layer("ContributionScreen").Stretched(top: Screen.Height, bottom: -Screen.Height).Inactive()
             .With(this, new ScreenTransitionController { transitionType = TransitionType.MOVE, endSide = Side.BOTTOM })
             .Holding(
-                Panels.Box("ContributionInfo", Palette.Page, Space.PanelRadius).Stretched(top: SheetTop, bottom: -Space.PanelRadius)
+                Panels.Box("ContributionInfo", Palette.Page, Space.PanelRadius)
+                    .Stretched(top: SheetTop, bottom: -Space.PanelRadius)
                     .With(new DrawCache()).Where<Image>(sheet => sheet.BlocksPointer = true)
                     .Holding(
                         Texts.Plain("Title", TextStyle.Heading.Left)

@@ -28,7 +28,8 @@ public sealed partial class ContributionScreen : BaseBehaviour, IAppComponent
         }
 
         var players = objectiveModels.SelectMany(objective => objective.UsersContributed).Distinct().Count();
-        _title.Text = $"{Context.LocalizationManager.GetLocalizedText("missions_and_quests_players_contributed_title")}: {players} ";
+        var caption = Context.LocalizationManager.GetLocalizedText("missions_and_quests_players_contributed_title");
+        _title.Text = $"{caption}: {players} ";
         _list.VerticalPosition = 1;
     }
 

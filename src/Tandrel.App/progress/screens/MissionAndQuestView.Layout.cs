@@ -16,7 +16,8 @@ public sealed partial class MissionAndQuestView
 
     public static SceneObject Build() => new MissionAndQuestView().Layout();
 
-    private static SceneObject Page(string name, string key, IconKind icon, out CardsGallery gallery, out SceneObject emptyState) =>
+    private static SceneObject Page(
+        string name, string key, IconKind icon, out CardsGallery gallery, out SceneObject emptyState) =>
         Lists.Scrolling(
                 name,
                 Panels.Column("Content", Space.Gap, Padding.Symmetric(Space.Margin, Space.Gap))
@@ -33,7 +34,8 @@ public sealed partial class MissionAndQuestView
                     ("quests_tab", Page("Quests", "quests_empty", IconKind.Compass, out _questsGallery, out _noQuests)))
                 .Stretched(top: TabBars.BelowTitle, bottom: Space.Menu),
             Panels.Layer("Overlay")
-                .With(new Canvas { SortOrder = SortOrders.Sheet }, new DisplayGroup { BlocksPointer = false }).As(out _overlayGroup)
+                .With(new Canvas { SortOrder = SortOrders.Sheet }, new DisplayGroup { BlocksPointer = false })
+                .As(out _overlayGroup)
                 .Holding(
                     Panels.Box("Dimming", Palette.Ink.WithAlpha(0)).Stretched().As(out _contributionScreenBackground)
                         .With(new Button { Looks = ControlLooks.None }).OnClick(() => _contributionScreen.Close()),

@@ -4,7 +4,7 @@ namespace Views;
 
 public sealed partial class TimelineView
 {
-    /// <summary>The last tenth of a list asks for more, down to its very end: a wheel or a fling gets there in one step.</summary>
+    /// <summary>The last tenth of a list asks for more, down to its very end, which a wheel can reach in one step.</summary>
     private const float PagingPosition = 0.1f;
 
     private const double PauseAfterFailureSeconds = 0.5;
@@ -61,11 +61,12 @@ public sealed partial class TimelineView
     private static async Task FetchNextPage(TabComponentsModel tab)
     {
         var held = GameStateModel.TimelineEvents[tab.Group].Count;
+        var (userOnly, teamOnly) = (tab.Group == Group.USER, tab.Group == Group.TEAM);
         tab.pageNumber++;
-        if (tab.Group == Group.TEAM)
+        if (teamOnly)
             Log.Info("_myTeam.pageNumber = " + tab.pageNumber);
 
-        if (await GameStateModel.RefreshTimeline(tab.pageNumber, userOnly: tab.Group == Group.USER, teamOnly: tab.Group == Group.TEAM))
+        if (await GameStateModel.RefreshTimeline(tab.pageNumber, userOnly, teamOnly))
         {
             tab.isComplete = GameStateModel.TimelineEvents[tab.Group].Count == held;
             return;

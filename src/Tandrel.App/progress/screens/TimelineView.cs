@@ -51,7 +51,8 @@ public sealed partial class TimelineView : BaseView
 
     protected override void OnCreated()
     {
-        if (_tabController.options.Count <= 1 || TandrelContext.GameDataStorage.GameData.SelectedChallengeModel is not { Multiplayer: false })
+        var challenge = TandrelContext.GameDataStorage.GameData.SelectedChallengeModel;
+        if (_tabController.options.Count <= 1 || challenge is not { Multiplayer: false })
             return;
         _tabController.options.RemoveAll(option => option.tab != meTab);
         _tabController.DeactivateUnusedTabs();

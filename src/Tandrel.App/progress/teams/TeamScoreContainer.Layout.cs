@@ -20,7 +20,7 @@ public sealed partial class TeamScoreContainer
     private static readonly Color[] Medals = [Palette.Gold, Palette.Silver, Palette.Bronze];
 
     public static SceneObject Build() =>
-        Panels.Panel("Team").With(new TeamScoreContainer(), new Outline { Color = Palette.Brand, IsInside = true }, new DrawCache()).Holding(
+        Panels.Panel("Team").With(new TeamScoreContainer(), OwnTeamOutline(), new DrawCache()).Holding(
             Panels.Disc("Medal", Palette.Page, MedalSize).At(Anchor.TopLeft, Inset, Inset),
             Texts.Plain("Place", TextStyle.Heading).Sized(MedalSize).At(Anchor.TopLeft, Inset, Inset),
             Texts.Plain("TeamName", TextStyle.Heading.Left).AcrossTop(NameTop, NameHeight, TextLeft, Inset + PointsWidth),
@@ -28,11 +28,14 @@ public sealed partial class TeamScoreContainer
                 .AcrossTop(NameTop + NameHeight - 4, DescriptionHeight, TextLeft, Inset + TagWidth + 12),
             Texts.Plain("Points", TextStyle.Body.Bold.Right.In(Palette.Brand)).Sized(PointsWidth, NameHeight)
                 .At(Anchor.TopRight, Inset, NameTop),
-            Panels.Box("MyTeamBackground", Palette.Brand, Image.Round).Sized(TagWidth, TagHeight).At(Anchor.TopRight, Inset, TagTop),
+            Panels.Box("MyTeamBackground", Palette.Brand, Image.Round).Sized(TagWidth, TagHeight)
+                .At(Anchor.TopRight, Inset, TagTop),
             Texts.Localized("MyTeamText", "teams_my_team", TextStyle.Menu.In(Palette.Panel)).Sized(TagWidth, TagHeight)
                 .At(Anchor.TopRight, Inset, TagTop),
             Bar("ProgressBar", "missions_tab", Palette.Brand, BarsTop),
             Bar("UserContributionProgressBar", "teams_your_share", Palette.Done, BarsTop + BarPitch));
+
+    private static Outline OwnTeamOutline() => new() { Color = Palette.Brand, IsInside = true };
 
     private static SceneObject Bar(string name, string captionKey, Color color, float top) =>
         Widgets.ProgressBar(name, color).AcrossTop(top, BarHeight, Inset + CaptionWidth, Inset).Holding(

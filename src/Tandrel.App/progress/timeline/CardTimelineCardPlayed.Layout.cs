@@ -11,7 +11,8 @@ public sealed partial class CardTimelineCardPlayed
         Frame(
             new CardTimelineCardPlayed(),
             PillWidth + 2 * WordSpacing,
-            Pinned(Panels.Row("Earned", WordSpacing, Anchor.Center)).Sized(PillWidth, PillHeight).At(Anchor.TopRight, Inset, TitleTop)
+            Pinned(Panels.Row("Earned", WordSpacing, Anchor.Center))
+                .Sized(PillWidth, PillHeight).At(Anchor.TopRight, Inset, TitleTop)
                 .With(new Image { Color = Palette.BrandTint, Radius = Image.Round })
                 .Holding(
                     Word(Texts.Plain("SingsCount", TextStyle.Menu.In(Palette.Brand)), PillWidth / 3),
@@ -20,5 +21,6 @@ public sealed partial class CardTimelineCardPlayed
                 Word(Texts.Literal("SuperPower", TextStyle.Small.Left), TextWidth),
                 Word(Texts.Literal("SuperPowerName", TextStyle.Small.Bold.Left.In(Palette.Brand)), ValueWidth)));
 
-    private static SceneObject Word(SceneObject label, float maxWidth) => label.Sized(0, LineHeight).With(SizeFitter.Width(max: maxWidth));
+    private static SceneObject Word(SceneObject label, float maxWidth) =>
+        label.Sized(0, LineHeight).With(SizeFitter.Width(max: maxWidth));
 }

@@ -40,7 +40,8 @@ public sealed partial class CardTimelineCardPlayed : TimelineCard
     {
         try
         {
-            return language is "" ? Device.Culture : CultureInfo.GetCultureInfo(language.ToLowerInvariant(), predefinedOnly: true);
+            var name = language.ToLowerInvariant();
+            return name is "" ? Device.Culture : CultureInfo.GetCultureInfo(name, predefinedOnly: true);
         }
         catch (CultureNotFoundException)
         {

@@ -16,11 +16,13 @@ public abstract partial class TimelineCard
     /// <summary>The card is as high as its description and the <paramref name="details"/> below that need.</summary>
     /// <param name="cornerWidth">The room to keep free beside the title.</param>
     protected static SceneObject Frame(TimelineCard card, float cornerWidth, params SceneObject[] details) =>
-        Panels.Panel("Entry").AsColumn(4, new Padding(TextLeft, TitleTop + TitleHeight, Inset, TitleTop)).With(card, new DrawCache())
+        Panels.Panel("Entry").AsColumn(4, new Padding(TextLeft, TitleTop + TitleHeight, Inset, TitleTop))
+            .With(card, new DrawCache())
             .Holding(
                 Pinned(AvatarCache.Placeholder(AvatarSize).At(Anchor.TopLeft, Inset, Inset)),
                 Pinned(Panels.Picture("Avatar", Image.Round).Sized(AvatarSize).At(Anchor.TopLeft, Inset, Inset)),
-                Pinned(Texts.Literal("Title", TextStyle.Body.Bold.Left).AcrossTop(TitleTop, TitleHeight, TextLeft, Inset + cornerWidth))
+                Pinned(Texts.Literal("Title", TextStyle.Body.Bold.Left))
+                    .AcrossTop(TitleTop, TitleHeight, TextLeft, Inset + cornerWidth)
                     .Where<Label>(title => (title.MaxLines, title.MinScale) = (1, 0.8f)),
                 Texts.Literal("Description", TextStyle.Small.Left.In(Palette.Ink)).With(SizeFitter.Height())
                     .Where<Label>(description => description.MaxLines = DescriptionLines))

@@ -7,6 +7,6 @@ public sealed class OtherUser
     public string UserName { get; set; } = "";
     public string UserMotto { get; set; } = "";
 
-    /// <summary>Null when the backend names none, which is not the same as empty: the player's own avatar then stands in.</summary>
+    /// <summary>Null, as opposed to empty, when the backend names none: the player's own avatar then stands in.</summary>
     public string? PlayerAvatarPath { get; set; }
 }

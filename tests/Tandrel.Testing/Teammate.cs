@@ -9,7 +9,7 @@ public sealed class Teammate(HttpClient http, Uri api)
 
     private string _token = "none";
 
-    public Guid Key { get; } = Guid.NewGuid();
+    public Guid Key { get; init; } = Guid.NewGuid();
 
     public async Task Join(string code, string name, string language = "En")
     {
@@ -28,6 +28,8 @@ public sealed class Teammate(HttpClient http, Uri api)
     public async Task<GameStateAPIResults> Fetch() =>
         BackendJson.Read<Answer>(await Send($"gamestate/{Key}/fetch?challengeCode=&language=En")).Item2
         ?? throw new InvalidOperationException("The server doesn't know this player.");
+
+    public async Task<bool> IsKnown() => BackendJson.Read<UserAuthPayload>(await Send($"gamestate/user_exists/{Key}")).IsLoggedIn;
 
     public async Task<List<CardState>> Hand() =>
     [

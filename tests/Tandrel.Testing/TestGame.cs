@@ -33,6 +33,9 @@ public class TestGame : TestHost
     /// <summary>The screen that was activated last; null during the start-up.</summary>
     public BaseView? CurrentView => TandrelAppContext.IsReady ? Context.Views.CurrentlyActiveView : null;
 
+    /// <summary>This installation's player as the server knows them, reached past the app and its network.</summary>
+    public Teammate Self => new(_plainHttp, new Uri(Server.Address, "api/")) { Key = Do(() => GameStateModel.UserGuid) };
+
     /// <summary>The app's text for a localization key, in the current language.</summary>
     public string Text(string key) => Do(() => Context.LocalizationManager.GetLocalizedText(key));
 

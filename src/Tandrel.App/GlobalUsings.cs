@@ -1,5 +1,6 @@
 // The app's feature namespaces, in order. The tests compile this file too.
 global using _Scripts;
+global using _Scripts.AdditionsForUIElements;
 global using _Scripts.Buttons;
 global using _Scripts.Core.ConfigModels;
 global using _Scripts.Core.Data;
@@ -12,6 +13,7 @@ global using _Scripts.Game.Common.Components.Cards;
 global using _Scripts.Push;
 global using _Scripts.UIControllers;
 global using _Scripts.UIElements;
+global using _Scripts.UIElements.Habits;
 global using _Scripts.Utils;
 global using _Scripts.Views;
 global using _Scripts.VornikUI.Elements.BottomNavigationMenu;

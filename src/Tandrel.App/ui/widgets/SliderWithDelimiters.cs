@@ -9,24 +9,30 @@ public sealed class SliderWithDelimiters(SceneObject delimiterContainer, Func<Sc
 {
     public static readonly Color DefaultDelimiterColor = Color.FromBytes(122, 171, 221);
 
+    /// <summary>Makes the row one step longer than the slider, so that its last cell begins where the slider ends.</summary>
+    internal static void AlignRow(Slider slider, SceneObject container, Func<SceneObject> template)
+    {
+        var sample = template().Transform;
+        var halfMark = (int)(sample.Width * 0.5f * sample.LocalScale.X);
+        var step = slider.MaxValue > slider.MinValue ? slider.Transform.Width / (slider.MaxValue - slider.MinValue) : 0;
+        var row = container.Get<HorizontalLayoutGroup>();
+        row.Padding = row.Padding with { Left = -halfMark, Right = (int)(halfMark - step) };
+    }
+
+    internal static void AddDelimiter(SceneObject container, Func<SceneObject> template, int value, Color color)
+    {
+        var delimiter = template();
+        delimiter.Name = value.ToString(CultureInfo.InvariantCulture);
+        delimiter.GetBelow<Graphic>().Color = color;
+        delimiter.SetParent(container);
+    }
+
     protected override void OnFirstFrame()
     {
         var slider = Object.Get<Slider>();
         delimiterContainer.DestroyChildren();
-
-        // The row is made one step longer than the slider, so that its last cell begins where the slider ends.
-        var sample = delimiterTemplate().Transform;
-        var halfMark = (int)(sample.Width * 0.5f * sample.LocalScale.X);
-        var step = slider.MaxValue > slider.MinValue ? Transform.Width / (slider.MaxValue - slider.MinValue) : 0;
-        var row = delimiterContainer.Get<HorizontalLayoutGroup>();
-        row.Padding = row.Padding with { Left = -halfMark, Right = (int)(halfMark - step) };
-
+        AlignRow(slider, delimiterContainer, delimiterTemplate);
         for (var value = (int)slider.MinValue; value <= (int)slider.MaxValue; value++)
-        {
-            var delimiter = delimiterTemplate();
-            delimiter.Name = value.ToString(CultureInfo.InvariantCulture);
-            delimiter.GetBelow<Graphic>().Color = DefaultDelimiterColor;
-            delimiter.SetParent(delimiterContainer);
-        }
+            AddDelimiter(delimiterContainer, delimiterTemplate, value, DefaultDelimiterColor);
     }
 }

@@ -1,0 +1,25 @@
+namespace _Scripts.UIElements.Habits;
+
+/// <summary>What the habit screens have in common.</summary>
+internal static class HabitLooks
+{
+    private const float LightFrom = 0.65f;
+
+    /// <summary>A text colour that can be read on an intensity's colour: the middle ones are too light for white.</summary>
+    public static Color InkOn(Color ground) =>
+        0.3f * ground.R + 0.59f * ground.G + 0.11f * ground.B > LightFrom ? Palette.Ink : Palette.Panel;
+
+    /// <summary>The message for a backend that has no habits to offer. It starts hidden.</summary>
+    public static SceneObject NoCatalogue() =>
+        Panels.EmptyState("NoCatalogue", IconKind.SproutOutline, "habits_unavailable_title", "habits_unavailable_text")
+            .Inactive();
+
+    /// <summary>A line of guidance under the title, and below it a list that fills the rest of the screen.</summary>
+    public static SceneObject HintedList(string hintKey, SceneObject list)
+    {
+        const float HintHeight = 64;
+        return Panels.Layer("Habits").Holding(
+            Texts.Localized("Hint", hintKey, TextStyle.Small.Top).AcrossTop(Space.Header - 16, HintHeight, Space.Margin),
+            list.Stretched(top: Space.Header - 16 + HintHeight));
+    }
+}

@@ -108,6 +108,27 @@ public sealed class HabitTests
         Assert.Equal(Enumerable.Repeat((0, Walk), 19), Chosen(game));
     }
 
+    [Fact]
+    public async Task The_habits_follow_a_change_of_language()
+    {
+        await using var game = new TestGame();
+        await StartWith(game, (0, Water));
+        var player = game.Player;
+        await player.OpenHabits();
+        await player.Sees("Drink water");
+        await game.Pass(1);
+
+        await player.Tap("Container/menu_hand");
+        await player.Tap("ConfigButton");
+        await player.Tap("LanguageDropdown");
+        await player.Tap("Deutsch");
+        await game.Until(() => !game.CurrentView!.IsSending);
+        await player.Tap("ReturnButton");
+        await player.OpenHabits();
+
+        await player.Sees("Wasser trinken");
+    }
+
     [Theory]
     [InlineData("[]")]
     [InlineData("no catalogue")]

@@ -23,7 +23,9 @@ public sealed class LanguageSelectionDropdown : Component
         await context.LoadLocalization();
 
         // The backend words the cards in the language that it holds for the player, so it must have the new one first.
-        if (await playerUpdate)
-            await game.UpdateCardStates();
+        if (!await playerUpdate)
+            return;
+        game.BackendController.ForgetHabits();
+        await game.UpdateCardStates();
     }
 }

@@ -49,6 +49,9 @@ public sealed partial class BackendController
             : null;
     }
 
+    /// <summary>Has the habit catalogue fetched again: the backend words it in the player's language.</summary>
+    public void ForgetHabits() => _habits = null;
+
     /// <summary>The habit catalogue by title, fetched once; null when the request failed.</summary>
     /// <param name="reconnectView">False for a caller that can do without the catalogue: a failure is then only logged.</param>
     public async Task<List<HabitModel>?> GetHabits(bool reconnectView = true)

@@ -39,7 +39,10 @@ public sealed partial class HabitSelectElement : Component, IPointerClickHandler
         var (cache, fileName) = (SpriteCache.Value, habit.imageFileName ?? "");
         if (!cache.ContainsKey(fileName))
             cache.TryAdd(fileName, await TandrelAppContext.Instance.ObjectStorageHelper.GetHabitIllustration(fileName));
-        habitImage.Sprite = cache[fileName];
+
+        // The row may hold another habit by now.
+        if (title.Text == habit.title)
+            habitImage.Sprite = cache[fileName];
     }
 
     /// <summary>Closes the row at once and puts it into add mode.</summary>

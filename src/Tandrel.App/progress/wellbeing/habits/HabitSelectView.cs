@@ -30,8 +30,7 @@ public sealed partial class HabitSelectView : BaseView
     private async Task ShowCatalogue(int? index)
     {
         var visit = CurrentVisit;
-        if (_habits is not { Count: > 0 })
-            _habits = await UnderOverlay(() => BackendController.GetHabits());
+        _habits = await UnderOverlay(() => BackendController.GetHabits());
         if (visit.IsOver || _habits is null)
             return;
 
@@ -58,7 +57,11 @@ public sealed partial class HabitSelectView : BaseView
     private void FillRows(List<HabitModel> habits)
     {
         while (_habitSelectElements.Count > habits.Count)
+        {
+            _habitSelectElements[0].Object.DestroyNow();
             _habitSelectElements.RemoveAt(0);
+        }
+
         while (_habitSelectElements.Count < habits.Count)
         {
             var row = HabitSelectElement.Build();

@@ -65,7 +65,7 @@ public sealed partial class ConfigurationView
         LanguageSheet().As(out changeLanguageOverlay),
         AvatarChooser.Build().As(out changeAvatarOverlay));
 
-    private SceneObject Form() => Panels.Column("Content", Space.Gap, Padding.Symmetric(Space.WideMargin, Space.Gap)).Holding(
+    private SceneObject Form() => Panels.Column("Content", Space.Margin, Padding.Symmetric(Space.WideMargin, Space.Gap)).Holding(
         new SceneObject("Portrait").Sized(0, AvatarPortrait.Size).Holding(
             AvatarPortrait.Build("AvatarButton").At(Anchor.Center).As(out buttonOpenChangeAvatar).As(out playerAvatarIcon)),
         Captioned("Name", "user_creation_name",

@@ -9,7 +9,7 @@ public sealed partial class PhotoEvidenceView
     private const float ShutterSize = 200;
     private const float ShutterBottom = 100;
     private const float SideButtonBottom = ShutterBottom + (ShutterSize - Space.ButtonHeight) / 2;
-    private const float SkipWidth = 340;
+    private const float SkipWidth = 300;
     private const float ChoicesTop = Space.Header + StageHeight + Space.Margin;
     private const float FailureIconSize = 160;
 
@@ -41,7 +41,7 @@ public sealed partial class PhotoEvidenceView
             Panels.Layer("ScreenSafeArea").Holding(
                 UploadStep().With(new DisplayGroup(), new DrawCache()).As(out _stepSecondGroup),
                 TakeStep().With(new DisplayGroup(), new DrawCache()).As(out _stepFirstGroup)),
-            new SceneObject("Pictures").AcrossTop(ViewfinderTop, ViewfinderHeight, Space.Margin).Holding(
+            new SceneObject("Pictures").AcrossTop(ViewfinderTop, ViewfinderHeight, Space.Margin).Pivoted(Anchor.Center).Holding(
                 Panels.Box("PhotoMask", Palette.Panel, Space.PanelRadius).Stretched().With(new Mask(), new AspectFitter())
                     .As(out _photoMask).As(out photoAspectFitter).Holding(
                         Panels.Picture("Photo", Space.PanelRadius - FrameWidth).Stretched(FrameWidth).As(out _previewPhotoImage)),

@@ -1,0 +1,187 @@
+using Microsoft.Extensions.Logging;
+using SkiaSharp;
+
+namespace Tandrel.Tests.Journeys;
+
+public sealed class PhotoTests : IAsyncLifetime
+{
+    private const string Photos = "UserGenerated/Photos/";
+    private const string Link = "save_photo_url";
+
+    private readonly TestGame _game = new();
+    private readonly FakeCamera _camera;
+
+    public PhotoTests() => _camera = _game.Cameras.Attach(SKColors.Red);
+
+    private Player Player => _game.Player;
+
+    /// <summary>The uploaded photos' bytes, by their keys below the photo folder.</summary>
+    private Dictionary<string, byte[]> Uploads
+    {
+        get
+        {
+            var folder = Path.Combine(_game.Folder["server"], "objects", Photos);
+            var files = Directory.Exists(folder) ? Directory.GetFiles(folder, "*", SearchOption.AllDirectories) : [];
+            return files.ToDictionary(file => Path.GetRelativePath(folder, file).Replace('\\', '/'), File.ReadAllBytes);
+        }
+    }
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync() => await _game.DisposeAsync();
+
+    [Fact]
+    public async Task A_retaken_photo_reaches_the_store_and_the_gallery_unshared()
+    {
+        _game.Cameras.Attach(SKColors.Blue);
+        await PlayPhotoCard();
+        await Player.TakePhoto();
+        await Player.Tap("PermissionToShareToggle");
+        await Player.Tap("ReTakePhotoButton");
+        await Player.Tap("SwitchCameraButton");
+        await Player.TakePhoto();
+        using (_game.Network.Hold(Photos))
+        {
+            var button = await Player.Aim("UploadPhotoButton");
+            await Player.TapAt(button);
+            await Player.TapAt(button);
+        }
+
+        await Player.WaitForHand();
+
+        var (key, jpeg) = Assert.Single(Uploads);
+        Assert.Matches($@"^{_game.State.ChallengeModel!.Id}/{_game.State.GetUserTeam()!.Id}/fresh-eyes/\d{{18}}\.jpg$", key);
+        Assert.Equal(jpeg, _game.Gallery.Files["Tandrel/" + Path.GetFileName(key)]);
+        using var picture = SKBitmap.Decode(jpeg);
+        Assert.True(picture.GetPixel(5, 5) is { Blue: > 240, Red: < 15 });
+        Assert.EndsWith("/False", Assert.Single(_game.Network.Sent(Link)).Url.AbsolutePath);
+        Assert.Equal(2, _game.Analytics.Names.Count(name => name == "capture_photo"));
+        Assert.False(_game.Cameras.IsAnyOn);
+    }
+
+    [Theory]
+    [InlineData(Photos, NetworkFault.ConnectionRefused)]
+    [InlineData(Photos, NetworkFault.Status500)]
+    [InlineData(Photos, NetworkFault.AnswerLost, 2)]
+    [InlineData(Link, NetworkFault.HtmlPage)]
+    [InlineData(Link, null)]
+    public async Task A_photo_that_did_not_get_through_is_kept_for_another_try(string request, NetworkFault? fault, int stored = 1)
+    {
+        await PlayPhotoCard();
+        await Player.TakePhoto();
+        await Player.Tap("PermissionToShareToggle");
+        if (fault is null)
+            _game.Network.Answer(request, """{ "Status": 1 }""");
+        else
+            _game.Network.Fail(request, fault.Value);
+
+        await Player.UploadPhoto();
+        await Player.Sees("Not uploaded");
+        Assert.Single(_game.Gallery.Files);
+
+        _game.Network.Heal();
+        await Player.Tap("CenterConfirmButton");
+        if (_game.CurrentView is ReconnectView)
+            await Player.Tap("ReconnectButton");
+        await Player.UploadPhoto();
+        await _game.Shows<HandView>();
+
+        Assert.Equal(stored, Uploads.Count);
+        var (key, jpeg) = Uploads.MaxBy(upload => upload.Key);
+        Assert.EndsWith("_share.jpg", key);
+        Assert.EndsWith($"{Path.GetFileName(key)}/True", _game.Network.Sent(Link)[^1].Url.AbsolutePath);
+        Assert.Equal(jpeg, Assert.Single(_game.Gallery.Files).Value);
+    }
+
+    [Fact]
+    public async Task With_uploads_off_the_photo_stays_on_the_device_and_a_full_gallery_is_reported()
+    {
+        await Start();
+        await Player.OpenSettings();
+        await Player.Tap("UploadPhotos/Switch");
+        await Player.LeaveSettings();
+        await Player.PlayCard("fresh-eyes");
+        await Player.TakePhoto();
+
+        _game.Gallery.IsFull = true;
+        await Player.Tap("Done");
+        await Player.Sees("No copy saved");
+        await Player.Tap("CenterConfirmButton");
+        _game.Gallery.IsFull = false;
+        await Player.Tap("Done");
+        await _game.Shows<HandView>();
+
+        Assert.Single(_game.Gallery.Files);
+        Assert.Empty(_game.Network.Sent(Photos));
+    }
+
+    [Fact]
+    public async Task Keeping_no_copy_is_remembered_in_the_settings()
+    {
+        await Start();
+        await Player.OpenSettings();
+        await Player.LeaveSettings();
+        await Player.PlayCard("fresh-eyes");
+        await Player.TakePhoto();
+        await Player.Tap("KeepCopyToggle");
+        await Player.UploadPhoto();
+        await Player.OpenSettings();
+
+        Assert.Single(Uploads);
+        Assert.Empty(_game.Gallery.Files);
+        Assert.False(_game.CurrentView!.Object.Child<Switch>("Settings/Viewport/Content/Switches/KeepPhotos/Switch").isOn);
+    }
+
+    [Theory]
+    [InlineData("fresh \t\neyes", "fresheyes")]
+    [InlineData("../../Avatars\\x", ".._.._Avatars_x")]
+    [InlineData(". .", "_")]
+    public async Task A_cards_name_is_always_one_folder(string systemName, string folder)
+    {
+        await PlayPhotoCard();
+        _game.State.CardPlayedInfo.CardState!.Card.SystemName = systemName;
+        await Player.TakePhoto();
+        await Player.UploadPhoto();
+        await _game.Shows<HandView>();
+
+        Assert.Equal([folder], Assert.Single(Uploads).Key.Split('/')[2..^1]);
+    }
+
+    [Fact]
+    public async Task A_camera_that_gives_no_picture_can_be_skipped()
+    {
+        _camera.IsBroken = true;
+        await PlayPhotoCard();
+        await Player.Sees("The camera gives no picture");
+        await Player.SkipPhoto();
+
+        await _game.Shows<HandView>();
+        Assert.Empty(_game.Network.Sent(Photos));
+    }
+
+    [Fact]
+    public async Task A_camera_that_has_gone_since_the_start_leads_back_to_the_hand()
+    {
+        await Start();
+        _game.Cameras.Attached.Clear();
+        await Player.PlayCard("fresh-eyes");
+        await Player.WaitForHand();
+
+        Assert.Contains("User did not grant camera permissions.", _game.Log.At(LogLevel.Warning));
+    }
+
+    private async Task Start()
+    {
+        var self = await _game.Enrol();
+        await self.PlayUpTo(card => card.Card.PhotoEvidence);
+        await _game.Start();
+        await _game.Shows<HandView>();
+    }
+
+    private async Task PlayPhotoCard()
+    {
+        await Start();
+        await Player.PlayCard("fresh-eyes");
+        await _game.Shows<PhotoEvidenceView>();
+    }
+}

@@ -1,0 +1,125 @@
+namespace Tandrel.Tests.Journeys;
+
+public sealed class SettingsTests : IAsyncLifetime
+{
+    private const string Update = "updateuserdata";
+
+    private readonly TestGame _game = new();
+
+    private Player Player => _game.Player;
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync() => await _game.DisposeAsync();
+
+    [Fact]
+    public async Task Name_avatar_and_language_change_for_good_and_the_cards_follow()
+    {
+        await OpenSettings();
+        await Player.ChangeName("Ada");
+        await Player.ChangeAvatar("owl");
+        await Player.ChangeLanguage("Zh");
+        await Player.Sees("设置");
+        await Player.ChangeLanguage("De");
+        await Player.Sees("Einstellungen");
+        await Player.LeaveSettings();
+        await Player.Sees("Such dir eine Routine");
+
+        await _game.Restart();
+        await _game.Shows<HandView>();
+        var state = _game.State;
+        Assert.Equal(("Ada", "Preconfigured/Avatars/owl.png", "De"), (state.UserName, state.PlayerAvatarPath, state.Language));
+    }
+
+    [Fact]
+    public async Task Looking_around_and_a_name_that_is_too_short_send_nothing()
+    {
+        await OpenSettings();
+        Assert.False(Player.CanTap("ResetChallengeButton") || Player.CanTap("EffectsPreviewButton"));
+        await Player.Tap("NameInput");
+        await Player.ChangeLanguage("En");
+        await Player.Tap("AvatarButton");
+        await Player.Aim("CloseAvatarsButton");
+        await Player.PressBack();
+        await Player.Tap("LanguageDropdown");
+        await Player.Sees("Choose a language");
+        await Player.PressBack();
+        await Player.Sees("Settings");
+
+        await Player.ChangeName("Al");
+        await Player.Sees(_game.Text("user_creation_invalid_username_title"));
+        await Player.Tap("CenterConfirmButton");
+        await Player.Sees("Night Owl");
+
+        Assert.Empty(_game.Network.Sent(Update));
+    }
+
+    [Fact]
+    public async Task Changes_that_never_arrived_are_not_shown_as_made()
+    {
+        await OpenSettings();
+        _game.Network.Fail(Update);
+
+        await Player.ChangeName("Ada");
+        await Player.Tap("ReconnectButton");
+        await Player.Sees("Night Owl");
+
+        await Player.ChangeLanguage("De");
+        await Player.Tap("ReconnectButton");
+        await Player.Sees("Settings");
+        await Player.Sees("English");
+    }
+
+    [Fact]
+    public async Task Avatars_that_were_missing_at_the_start_are_fetched_when_the_settings_open()
+    {
+        _game.Network.Fail("?prefix=");
+        await _game.StartAsPlayer();
+        await _game.Shows<HandView>();
+        _game.Network.Heal();
+
+        await Player.OpenSettings();
+        await Player.ChangeAvatar("owl");
+
+        Assert.EndsWith("/owl.png", _game.State.PlayerAvatarPath);
+    }
+
+    [Fact]
+    public async Task A_player_is_deleted_only_after_confirming()
+    {
+        await OpenSettings();
+        var identity = GameStateModel.UserGuid;
+        await Player.Tap("DeletePlayerButton");
+        await Player.Tap("CancelButton");
+        await Player.Tap("DeletePlayerButton");
+        Assert.Empty(_game.Network.Sent("removeuserdata"));
+
+        await Player.Tap("RightConfirmButton");
+
+        await Player.Aim("NewGameButton");
+        Assert.Single(_game.Network.Sent("removeuserdata"));
+        Assert.NotEqual(identity, GameStateModel.UserGuid);
+    }
+
+    [Fact]
+    public async Task A_debug_build_opens_the_effects_preview_and_comes_back()
+    {
+        _game.Platform.IsDebugBuild = true;
+        _game.Configure("""{ "LanguageConfig": { "disableLanguageSelection": true } }""");
+        await OpenSettings();
+        Assert.False(Player.CanSee("Language"));
+
+        await Player.Tap("EffectsPreviewButton");
+        await _game.Until(() => Scene.Find<EffectsPreview>() is not null);
+        await Player.PressBack();
+
+        await _game.Shows<HandView>();
+    }
+
+    private async Task OpenSettings()
+    {
+        await _game.StartAsPlayer();
+        await _game.Shows<HandView>();
+        await Player.OpenSettings();
+    }
+}

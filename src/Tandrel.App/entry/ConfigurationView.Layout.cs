@@ -60,7 +60,8 @@ public sealed partial class ConfigurationView
 
     private SceneObject Layout() => ScreenRoot.For(this, Navigation.RETURN_BUTTON, returnsTo: typeof(HandView)).Holding(
         Texts.Title(TitleKey).As(out titleText),
-        Buttons.Round("EffectsPreviewButton", IconKind.Flask).At(Anchor.TopRight, Space.Margin, Space.Margin).As(out vfxSceneButton),
+        Buttons.Round("EffectsPreviewButton", IconKind.Flask).At(Anchor.TopRight, Space.Margin, Space.Margin)
+            .As(out vfxSceneButton),
         Lists.Scrolling("Settings", Form()).Stretched(top: Space.Header),
         LanguageSheet().As(out changeLanguageOverlay),
         AvatarChooser.Build().As(out changeAvatarOverlay));

@@ -50,9 +50,8 @@ public sealed partial class ConfigurationView : BaseView
         Scene.Load(EffectsPreview.Index);
     }
 
-    private static void Ask(string titleKey, string textKey, Action confirmed) => NotificationController.Instance.ShowNotification(
-        NotificationController.NotificationType.PopUp,
-        new PopUpNotificationInfo(
+    private static void Ask(string titleKey, string textKey, Action confirmed) =>
+        NotificationController.Instance.ShowNotification(NotificationController.NotificationType.PopUp, new PopUpNotificationInfo(
             justAccept: false, titleKey, textKey, "reset_confirm_text", "reset_cancel_text", rightConfirmClick: confirmed));
 
     private void ValidateUserName(string userName)

@@ -13,7 +13,7 @@ internal static class Entrance
 
     public static void ComplainOfWrongCode() => Complain(target => target.OnWrongInputCodeEntered());
 
-    /// <summary>Asks whether a team has this code. A backend that is too old to name the organisation gets the older check.</summary>
+    /// <summary>Asks whether a team has this code. A backend too old to name the organisation gets the older check.</summary>
     public static async Task<CodeCheck> CheckChallengeCode(string code)
     {
         var (status, organizationName) = await Context.GameStateModel.ValidateTeamCodeAndGetOrganizationName(code);

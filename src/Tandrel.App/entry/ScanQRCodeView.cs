@@ -2,7 +2,7 @@ using ZXing;
 
 namespace _Scripts.Views;
 
-/// <summary>Reads a code from the camera's picture, and hands it to the code input. The camera runs only while it shows.</summary>
+/// <summary>Reads a code from the camera's picture for the code input. The camera runs only while it shows.</summary>
 public sealed partial class ScanQRCodeView : BaseView, IEveryFrame
 {
     private const float FirstScanSeconds = 1;

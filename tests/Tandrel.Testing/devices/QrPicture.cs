@@ -11,7 +11,8 @@ public static class QrPicture
     {
         var code = new QRCodeWriter().encode(text, BarcodeFormat.QR_CODE, width, height);
         using var bitmap = new SKBitmap(width, height);
-        bitmap.Pixels = [.. Enumerable.Range(0, width * height).Select(i => code[i % width, i / width] ? SKColors.Black : SKColors.White)];
+        var dots = Enumerable.Range(0, width * height).Select(i => code[i % width, i / width]);
+        bitmap.Pixels = [.. dots.Select(isDark => isDark ? SKColors.Black : SKColors.White)];
         return SKImage.FromBitmap(bitmap);
     }
 }

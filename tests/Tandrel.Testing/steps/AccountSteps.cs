@@ -43,6 +43,7 @@ public static class AccountSteps
 
         /// <summary>Turns the wheel over one of the invitation's pickers.</summary>
         /// <param name="picker">"Challenges" or "Teams".</param>
-        public async Task TurnPicker(string picker, int steps) => await player.Scroll(await player.Aim($"{picker}/Picker"), steps);
+        public async Task TurnPicker(string picker, int steps) =>
+            await player.Scroll(await player.Aim($"{picker}/Picker"), steps);
     }
 }

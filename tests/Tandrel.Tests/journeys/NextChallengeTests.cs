@@ -85,6 +85,7 @@ public sealed class NextChallengeTests : IAsyncLifetime
     {
         await _game.Shows<HandView>();
         var state = _game.State;
-        Assert.Equal(("balance", "Night Owl", Teammate.Avatar), (state.GetUserTeam()!.Code, state.UserName, state.PlayerAvatarPath));
+        Assert.Equal("balance", state.GetUserTeam()!.Code);
+        Assert.Equal(("Night Owl", Teammate.Avatar), (state.UserName, state.PlayerAvatarPath));
     }
 }

@@ -50,7 +50,8 @@ public sealed class PhotoTests : IAsyncLifetime
         await Player.WaitForHand();
 
         var (key, jpeg) = Assert.Single(Uploads);
-        Assert.Matches($@"^{_game.State.ChallengeModel!.Id}/{_game.State.GetUserTeam()!.Id}/fresh-eyes/\d{{18}}\.jpg$", key);
+        var (challenge, team) = (_game.State.ChallengeModel!.Id, _game.State.GetUserTeam()!.Id);
+        Assert.Matches($@"^{challenge}/{team}/fresh-eyes/\d{{18}}\.jpg$", key);
         Assert.Equal(jpeg, _game.Gallery.Files["Tandrel/" + Path.GetFileName(key)]);
         using var picture = SKBitmap.Decode(jpeg);
         Assert.True(picture.GetPixel(5, 5) is { Blue: > 240, Red: < 15 });

@@ -33,7 +33,7 @@ internal sealed class EvidencePhoto(byte[] jpeg)
 
     public async Task<bool> KeepInGallery() => _isInGallery = _isInGallery || await Gallery.Save(jpeg, Album, Name + Extension);
 
-    /// <summary>The name without white space, and made to stand for exactly one folder whatever the backend called the card.</summary>
+    /// <summary>The name without white space, as exactly one folder, whatever the backend called the card.</summary>
     private static string FolderOf(CardModel card)
     {
         var name = string.Concat(card.SystemName
@@ -47,6 +47,6 @@ internal sealed class EvidencePhoto(byte[] jpeg)
         var (folder, game) = (Context.Config.ObjectStorage.PhotosPath, Context.GameStateModel);
         var (challenge, team) = (game.ChallengeModel?.Id ?? 0, game.TeamStatePlayer?.Team?.Id ?? 0);
         var mark = mayShare ? "_share" : "";
-        return string.Create(CultureInfo.InvariantCulture, $"{folder}{challenge}/{team}/{FolderOf(card)}/{Name}{mark}{Extension}");
+        return FormattableString.Invariant($"{folder}{challenge}/{team}/{FolderOf(card)}/{Name}{mark}{Extension}");
     }
 }

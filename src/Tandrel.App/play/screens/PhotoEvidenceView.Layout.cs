@@ -4,13 +4,14 @@ public sealed partial class PhotoEvidenceView
 {
     private const float ViewfinderTop = Space.Header + Space.Gap;
     private const float ViewfinderHeight = 1280;
-    private const float StageHeight = 1060;
+    private const float StageHeight = 1000;
     private const float FrameWidth = 20;
     private const float ShutterSize = 200;
     private const float ShutterBottom = 100;
     private const float SideButtonBottom = ShutterBottom + (ShutterSize - Space.ButtonHeight) / 2;
-    private const float SkipWidth = 300;
-    private const float ChoicesTop = Space.Header + StageHeight + Space.Margin;
+    private const float SkipWidth = 320;
+    private const float ChoicesTop = Space.Header + StageHeight + Space.WideMargin;
+    private const float UploadLeft = Space.WideMargin + Space.ButtonHeight + Space.Gap;
     private const float FailureIconSize = 160;
 
     private Button _takeBtn = null!;
@@ -62,14 +63,14 @@ public sealed partial class PhotoEvidenceView
             .At(Anchor.BottomRight, Space.Margin + (SkipWidth - Space.ButtonHeight) / 2, SideButtonBottom).As(out _switchBtn));
 
     private SceneObject UploadStep() => Panels.Layer("StepUploadPhotoGroup").Holding(
-        Panels.Box("Stage", Palette.Track, Space.PanelRadius).AcrossTop(Space.Header - Space.Gap, StageHeight, Space.Margin),
+        Panels.Box("Stage", Palette.Track, Space.PanelRadius).AcrossTop(Space.Header, StageHeight, Space.Margin),
         Fields.CheckBox("PermissionToShareToggle", "photo_share").At(Anchor.Top, y: ChoicesTop).As(out _permissionToShareToggle),
-        Texts.Localized("UploadsOff", "photo_uploads_off", TextStyle.Small.Left).AcrossTop(ChoicesTop, Space.Touch, Space.WideMargin)
-            .As(out _uploadsOffNote),
+        Texts.Localized("UploadsOff", "photo_uploads_off", TextStyle.Small.Left)
+            .AcrossTop(ChoicesTop, Space.Touch, Space.WideMargin).As(out _uploadsOffNote),
         Fields.CheckBox("KeepCopyToggle", "photo_keep_copy").At(Anchor.Top, y: ChoicesTop + Space.Touch + Space.Gap / 2)
             .With(new TogglePreferences { Key = SaveType.LOCAL_SAVE }).As(out _keepCopyToggle),
         Buttons.Round("ReTakePhotoButton", IconKind.CameraRetake, size: Space.ButtonHeight)
             .At(Anchor.BottomLeft, Space.WideMargin, Space.WideMargin).As(out _reTakePhotoBtn),
         Buttons.Primary("UploadPhotoButton", "photo_upload").As(out _uploadBtn)
-            .AcrossBottom(Space.WideMargin, Space.ButtonHeight, Space.WideMargin + Space.ButtonHeight + Space.Gap, Space.WideMargin));
+            .AcrossBottom(Space.WideMargin, Space.ButtonHeight, UploadLeft, Space.WideMargin));
 }

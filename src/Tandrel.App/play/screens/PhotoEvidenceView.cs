@@ -97,9 +97,9 @@ public sealed partial class PhotoEvidenceView : BaseView
 
     private void OnUploadButton() => SendOnce(async () =>
     {
-        var isDone = _photoTexture is not { } photo || CardInPlay is not { } card || await UnderOverlay(() => Deliver(photo, card));
-        if (isDone)
-            Leave();
+        if (_photoTexture is { } photo && CardInPlay is { } card && !await UnderOverlay(() => Deliver(photo, card)))
+            return;
+        Leave();
     });
 
     /// <summary>Puts the photo where the player wants it and says what went wrong. False if it needs another attempt.</summary>

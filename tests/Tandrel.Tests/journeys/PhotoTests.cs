@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Microsoft.Extensions.Logging;
 using SkiaSharp;
 
@@ -145,7 +146,8 @@ public sealed class PhotoTests : IAsyncLifetime
         await Player.UploadPhoto();
         await _game.Shows<HandView>();
 
-        Assert.Equal([folder], Assert.Single(Uploads).Key.Split('/')[2..^1]);
+        var upload = Assert.Single(_game.Network.Sent(Photos));
+        Assert.Matches($@"{Photos}\d+/\d+/{Regex.Escape(folder)}/\d+\.jpg$", upload.Url.AbsolutePath);
     }
 
     [Fact]

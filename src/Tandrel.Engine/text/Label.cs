@@ -40,6 +40,9 @@ public sealed class Label : Graphic, IContentSize
     /// <summary>Whether some of the text is cut off even at the smallest size.</summary>
     public bool Overflows => Layout.IsCutOff;
 
+    /// <summary>The size that it has shrunk to, or <see cref="FontSize"/> if there is room.</summary>
+    public float FittedFontSize => Layout.FontSize;
+
     public float PreferredWidth => _naturalWidth ??= Measure(null, static layout => MathF.Ceiling(layout.Width) + 1);
 
     public float PreferredHeight

@@ -81,23 +81,26 @@ public sealed class QuizTests : CardJourney
     }
 
     [Theory]
-    [InlineData(Check, NetworkFault.HtmlPage, 1)]
-    [InlineData(Report, NetworkFault.Status500, 2)]
-    [InlineData(Report, NetworkFault.AnswerLost, 1)]
-    public async Task A_retry_asks_again_unless_the_card_is_gone(string url, NetworkFault fault, int reports)
+    [InlineData('B', Check, NetworkFault.HtmlPage, 1)]
+    [InlineData('B', Report, NetworkFault.Status500, 2)]
+    [InlineData('D', Report, NetworkFault.ConnectionRefused, 2)]
+    [InlineData('B', Report, NetworkFault.AnswerLost, 1)]
+    public async Task A_retry_asks_again_only_if_no_verdict_was_shown(char answer, string url, NetworkFault fault, int reports)
     {
         await StartByPlaying(Quiz);
         Game.Network.Fail(url, fault);
-        await Player.AnswerQuiz('B');
+        await Player.AnswerQuiz(answer);
         await Game.Pass(10);
         Assert.IsType<ReconnectView>(Game.CurrentView);
 
         await Reconnect();
-        if (fault != NetworkFault.AnswerLost)
-            await Player.AnswerQuiz('B');
+        if (url == Check)
+            await Player.AnswerQuiz(answer);
 
         await Game.Shows<HandView>();
         Assert.Equal(reports, Reports.Count);
+        Assert.Equal((answer == 'B' ? Played : Discarded, $"{answer}"), (Reports[^1]["newCardState"], Reports[^1]["quizAnswer"]));
+        Assert.Single(Verdicts);
         Assert.False(Holds(Quiz));
     }
 

@@ -3,6 +3,9 @@ namespace Views;
 /// <summary>Asks a card's quiz. A right answer plays the card or leads to its countdown; a wrong one discards it.</summary>
 public sealed partial class QuizView : CardInPlayView
 {
+    /// <summary>The verdict that has been shown for the card in play.</summary>
+    private Verdict? _verdict;
+
     public enum QuizAnswers
     {
         A = 0,
@@ -19,7 +22,7 @@ public sealed partial class QuizView : CardInPlayView
         _quizButtonsChoiceController.AnswerSubmitted += OnAnswerSubmitted;
     }
 
-    public override void OnActivated() => screenTransition.DisplayGroup.BlocksPointer = true;
+    public override void OnActivated() => screenTransition.DisplayGroup.BlocksPointer = _verdict is null;
 
     public override void Deactivate()
     {
@@ -50,6 +53,12 @@ public sealed partial class QuizView : CardInPlayView
         var quiz = card.Card.QuizTranslation;
         _quizButtonsChoiceController.Activate([quiz?.A, quiz?.B, quiz?.C, quiz?.D]);
         _question.Text = quiz?.Question ?? "";
+
+        // Back from a report that failed, the answer is known: it stands, and only the report is repeated.
+        if (_verdict?.Card != card)
+            _verdict = null;
+        else
+            SendOnce(() => Conclude(_verdict, isRepeat: true));
     }
 
     private static Task<(bool isCorrect, string letter)> Validate(CardState card, QuizAnswers answer)
@@ -82,21 +91,33 @@ public sealed partial class QuizView : CardInPlayView
             return;
 
         var right = Enum.GetValues<QuizAnswers>().FirstOrDefault(candidate => candidate.ToString() == letter);
+        await Conclude(_verdict = new Verdict(card, answer, right, isCorrect), isRepeat: false);
+    }
+
+    private async Task Conclude(Verdict verdict, bool isRepeat)
+    {
+        var (visit, (card, answer, right, isCorrect)) = (CurrentVisit, verdict);
+        _quizButtonsChoiceController.OnSelect(Answers[(int)answer]);
         var result = PlayResult(isCorrect, answer, right);
         if (isCorrect && card.Card.Playtime is not null)
         {
             await result.WhenEnded();
-            if (!visit.IsOver)
-                Registry.Activate<CardPlayView>();
+            if (visit.IsOver)
+                return;
+            _verdict = null;
+            Registry.Activate<CardPlayView>();
             LogQuizSent(isCorrect);
             return;
         }
 
         var fate = isCorrect ? CardState.CardPlayState.Played : CardState.CardPlayState.Discarded;
         var report = GameStateModel.ChangeCardState(card, fate);
-        LogQuizSent(isCorrect);
+        if (!isRepeat)
+            LogQuizSent(isCorrect);
         await result.WhenEnded();
         if (await report is not null && IsShowing(card))
             Registry.Activate<HandView>();
     }
+
+    private sealed record Verdict(CardState Card, QuizAnswers Answer, QuizAnswers Right, bool IsCorrect);
 }

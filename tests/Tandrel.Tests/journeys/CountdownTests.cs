@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tandrel.Tests.Journeys;
 
 public sealed class CountdownTests : CardJourney
@@ -33,7 +35,7 @@ public sealed class CountdownTests : CardJourney
     }
 
     [Fact]
-    public async Task Time_running_out_finishes_the_card_and_a_late_giving_up_changes_nothing()
+    public async Task Time_running_out_finishes_the_card_and_takes_back_the_question_of_giving_up()
     {
         await StartByPlaying(OneMinute);
         await Player.StartCountdown();
@@ -43,11 +45,27 @@ public sealed class CountdownTests : CardJourney
 
         await Game.Pass(60);
         await Game.Shows<HandView>();
-        await Player.Tap("RightConfirmButton");
-        await Game.Pass(2);
+        await Player.NoLongerSees("Stop this card?");
 
         Assert.Equal(Played, Assert.Single(Reports)["newCardState"]);
         Assert.DoesNotContain("confirmation", Game.Audio.Played);
+    }
+
+    [Theory]
+    [InlineData(true, typeof(PhotoEvidenceView))]
+    [InlineData(false, typeof(HandView))]
+    public async Task A_timed_card_that_wants_a_photo_gets_one_if_there_is_a_camera(bool hasCamera, Type next)
+    {
+        if (hasCamera)
+            Game.Cameras.Attach(SKColors.Red);
+        EditCard(OneMinute, card => card["photo"] = true);
+        await StartByPlaying(OneMinute);
+        await Player.StartCountdown();
+        await Player.FinishCountdown();
+
+        await Game.Until(() => Game.CurrentView is not CardPlayView);
+        Assert.IsType(next, Game.CurrentView);
+        Assert.Single(Reports);
     }
 
     [Fact]

@@ -8,23 +8,25 @@ public sealed partial class CardPlayView
     private const string CancelPlayPopupConfirm = "cancel_play_popUp_confirm";
     private const string CancelPlayPopupCancel = "cancel_play_popUp_cancel";
 
+    private PopUpNotificationInfo CloseQuestion => field ??= new PopUpNotificationInfo(
+        justAccept: false,
+        CancelPlayPopupTitle,
+        CancelPlayPopupText,
+        CancelPlayPopupConfirm,
+        CancelPlayPopupCancel,
+        rightConfirmClick: CloseButtonConfirmPressed,
+        cancelClick: CloseButtonCancelPressed);
+
     public void CloseButtonPressed()
     {
         if (!IsPlayable)
             return;
 
         Audio.Play("throwaway");
-        PopUp.Instance.Queue(new PopUpNotificationInfo(
-            justAccept: false,
-            CancelPlayPopupTitle,
-            CancelPlayPopupText,
-            CancelPlayPopupConfirm,
-            CancelPlayPopupCancel,
-            rightConfirmClick: CloseButtonConfirmPressed,
-            cancelClick: CloseButtonCancelPressed));
+        PopUp.Instance.Queue(CloseQuestion);
     }
 
-    /// <summary>Comes too late when the countdown has finished the card while the player was making up their mind.</summary>
+    /// <summary>Comes too late when the countdown has finished the card while the dialog was sliding out.</summary>
     public void CloseButtonConfirmPressed()
     {
         if (!IsPlayable)

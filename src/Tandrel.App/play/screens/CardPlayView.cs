@@ -35,6 +35,7 @@ public sealed partial class CardPlayView : CardInPlayView
     public override void Deactivate()
     {
         base.Deactivate();
+        PopUp.Instance.Withdraw(CloseQuestion);
         StopTicking();
     }
 

@@ -9,11 +9,12 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent
 
     private static readonly RunLocal<PopUp> Published = new();
 
-    private readonly Queue<(PopUpNotificationInfo Info, bool SkipLocalization)> _queue = new();
+    private readonly List<(PopUpNotificationInfo Info, bool SkipLocalization)> _queue = [];
     private TextLocalization _rightConfirmText = null!;
     private TextLocalization _cancelTxt = null!;
     private TextLocalization _centerConfirmTxt = null!;
     private bool _popupActive;
+    private PopUpNotificationInfo? _unanswered;
     private Tween? _slide;
 
     public static PopUp Instance => Published.Value;
@@ -37,15 +38,25 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent
     {
         if (_queue.Any(waiting => waiting.Info.Title == notificationInfo.Title && waiting.Info.Text == notificationInfo.Text))
             return;
-        _queue.Enqueue((notificationInfo, skipLocalization));
+        _queue.Add((notificationInfo, skipLocalization));
         ShowFromQueue();
     }
 
     /// <summary>Shows the next request, unless one is on screen.</summary>
     public void ShowFromQueue()
     {
-        if (!_popupActive && _queue.TryDequeue(out var next))
-            Show(next.Info, next.SkipLocalization);
+        if (_popupActive || _queue is not [var next, ..])
+            return;
+        _queue.RemoveAt(0);
+        Show(next.Info, next.SkipLocalization);
+    }
+
+    /// <summary>Takes back a request that events have overtaken, shown or waiting. None of its actions runs.</summary>
+    public void Withdraw(PopUpNotificationInfo notificationInfo)
+    {
+        _queue.RemoveAll(waiting => waiting.Info == notificationInfo);
+        if (_unanswered == notificationInfo)
+            Hide(null);
     }
 
     private static void Write(TextLocalization target, string keyOrText, bool isRaw)
@@ -61,6 +72,7 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent
     private void Show(PopUpNotificationInfo notificationInfo, bool skipLocalization)
     {
         _popupActive = _popUpCanvas.Enabled = true;
+        _unanswered = notificationInfo;
 
         // A field behind the dialog would otherwise go on taking keys, and Enter would submit it again.
         Keyboard.Focus = null;
@@ -90,6 +102,7 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent
 
     private void Hide(Action? callback)
     {
+        _unanswered = null;
         _rightConfirmBtn.Interactable = _cancelBtn.Interactable = _centerConfirmBtn.Interactable = false;
         if (_queue.Count == 0)
             _curtain.FadeOut(_tweenDuration);

@@ -156,7 +156,7 @@ public sealed partial class HandView : BaseView
     private void ResetLooks()
     {
         _chartFade?.Kill();
-        _singsCircleWrapper.Alpha = 1;
+        _singsCircleWrapper.Alpha = _serverUrl.Alpha = 1;
         _singsCirclePlaceholder.Interactable = _singsCirclePlaceholder.BlocksPointer = true;
         screenTransition.DisplayGroup.BlocksPointer = true;
         _cardHandWithDetailView.Object.Active = true;
@@ -207,10 +207,14 @@ public sealed partial class HandView : BaseView
         State = HandState.DEFAULT_VIEW;
     }
 
+    /// <summary>A debug build's server text goes with it: both make room for the drop area.</summary>
     private void FadeChart(float alpha, Action atEnd)
     {
         _chartFade?.Kill();
-        _chartFade = _singsCircleWrapper.FadeTo(alpha, ChartFadeSeconds).Eased(Curve.Linear).OnComplete(atEnd);
+        _chartFade = new Sequence()
+            .Join(_singsCircleWrapper.FadeTo(alpha, ChartFadeSeconds).Eased(Curve.Linear))
+            .Join(_serverUrl.FadeTo(alpha, ChartFadeSeconds))
+            .OnComplete(atEnd);
     }
 
     private void FadeOutTopButtons() => Array.ForEach(TopButtons, button => button.FadeOut(TopButtonsFadeOutSeconds));

@@ -35,7 +35,8 @@ public sealed partial class ScanQRCodeView
             Texts.Localized("Hint", "scan_qr_hint", TextStyle.Body.In(Palette.Muted))
                 .AcrossTop(ViewfinderTop + ViewfinderSize + Space.Margin, HintHeight, Space.WideMargin)),
         Panels.EmptyState("NoCamera", IconKind.CameraOff, "camera_missing_title", "scan_qr_no_camera_text").As(out _noCamera),
-        Buttons.Secondary("TypeCodeButton", "scan_qr_type_code").At(Anchor.Bottom, y: Space.WideMargin).OnClick(OnBackKey));
+        Buttons.Secondary("TypeCodeButton", "scan_qr_type_code").At(Anchor.Bottom, y: Space.WideMargin)
+            .OnClick(() => ReturnButton.Instance.Press()));
 
     private void ShowViewfinder(bool hasCamera) => (_scanner.Active, _noCamera.Active) = (hasCamera, !hasCamera);
 }

@@ -23,8 +23,6 @@ public sealed partial class ScanQRCodeView : BaseView, IEveryFrame
     /// <summary>What a QR code's text must start with to be one of ours.</summary>
     public string qrCodeKeyword { get; set; } = "tandrel#";
 
-    public override bool IsBackTarget => false;
-
     // This object is inactive at start-up, so it can't run the routine itself.
     public override void Init() => TandrelContext.StartRoutine(SetupCamera());
 
@@ -50,8 +48,6 @@ public sealed partial class ScanQRCodeView : BaseView, IEveryFrame
         (_isCamAvailable, _texture2D, rawImageBackground.Texture) = (false, null, null);
         base.OnDeactivated();
     }
-
-    public override void OnBackKey() => ReturnButton.Instance.Press();
 
     public void OnFrame() => UpdateCameraRender();
 

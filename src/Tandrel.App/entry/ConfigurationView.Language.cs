@@ -9,6 +9,7 @@ public sealed partial class ConfigurationView
 
     private static readonly string[] LanguageKeys = ["lang_de", "lang_en", "lang_zh"];
 
+    private Vector2 _changeLanguageOverlayInitialPosition;
     private Tween? _languageSlide;
 
     private void FillLanguages()
@@ -30,7 +31,7 @@ public sealed partial class ConfigurationView
         titleText.LocalizationKey = "config_change_language_title";
         _languageSlide?.Kill();
         changeLanguageOverlay.Object.Active = true;
-        changeLanguageOverlay.LocalPosition = new Vector2(SlideInFromX, 0);
+        changeLanguageOverlay.LocalPosition = _changeLanguageOverlayInitialPosition with { X = SlideInFromX };
 
         var list = langDropDown.Object.Child(Dropdown.ListName);
         var anchor = changeLanguageOverlay.Object.Child("ListAnchor");

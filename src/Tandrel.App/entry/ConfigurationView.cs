@@ -8,6 +8,7 @@ public sealed partial class ConfigurationView : BaseView
     public override void Init()
     {
         base.Init();
+        _changeLanguageOverlayInitialPosition = changeLanguageOverlay.LocalPosition;
         langDropDown.onExpanded += OnLanguageDropDownExpand;
         langDropDown.onCollapsed += OnLanguageDropDownCollapsed;
         buttonOpenChangeAvatar.Clicked += OnButtonPressedOpenChangeAvatarOverlay;

@@ -11,7 +11,8 @@ public sealed partial class AvatarChooser : Component
     private const float CloseSeconds = 0.25f;
 
     private Task? _listing;
-    private Tween? _slide;
+    private Tween? m_sequence;
+    private Vector2 _changeAvatarOverlayInitialPosition;
     private string _chosenPath = "";
 
     /// <summary>Raised with the pressed entry's button, whose object has the <see cref="AvatarData"/>.</summary>
@@ -56,8 +57,8 @@ public sealed partial class AvatarChooser : Component
         MarkChosen();
         BeginSlide(isOpening: true);
         Object.Active = true;
-        Transform.LocalPosition = new Vector2(SlideInFromX, 0);
-        _slide = Transform.MoveLocalXTo(0, OpenSeconds).Eased(Curve.InOutSine);
+        Transform.LocalPosition = _changeAvatarOverlayInitialPosition with { X = SlideInFromX };
+        m_sequence = Transform.MoveLocalXTo(0, OpenSeconds).Eased(Curve.InOutSine);
         return true;
     }
 
@@ -68,17 +69,19 @@ public sealed partial class AvatarChooser : Component
             return false;
 
         BeginSlide(isOpening: false);
-        _slide = Transform.MoveLocalYTo(-Screen.Height, CloseSeconds).Eased(Curve.InOutSine).OnComplete(Dismiss);
+        m_sequence = Transform.MoveLocalYTo(-Screen.Height, CloseSeconds).Eased(Curve.InOutSine).OnComplete(Dismiss);
         return true;
     }
 
     /// <summary>Goes away at once and without a sound, as when its screen is shown anew.</summary>
     public void Dismiss()
     {
-        _slide?.Kill();
+        m_sequence?.Kill();
         IsOpen = false;
         Object.Active = false;
     }
+
+    protected override void OnCreated() => _changeAvatarOverlayInitialPosition = Transform.LocalPosition;
 
     private static async Task LoadPicture(AvatarData entry)
     {
@@ -94,7 +97,7 @@ public sealed partial class AvatarChooser : Component
     private void BeginSlide(bool isOpening)
     {
         TandrelAppContext.Instance.AudioProvider.Play("click");
-        _slide?.Kill();
+        m_sequence?.Kill();
         IsOpen = isOpening;
     }
 

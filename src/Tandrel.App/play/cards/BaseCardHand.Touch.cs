@@ -12,6 +12,7 @@ public abstract partial class BaseCardHand : IWheelHandler
     protected CardHandItem? _touchedCardHandItem;
 
     private LongPressRecognizer _dragGestureRecognizer = null!;
+    private Vector2 _tempFocusVector;
     private double _draggingStartTime;
     private bool _dragHasStarted;
     private Vector2 _distanceFollowed;
@@ -87,7 +88,8 @@ public abstract partial class BaseCardHand : IWheelHandler
     // Whatever lies over a card, be it a button or a dialog, keeps the touch for itself.
     private CardHandItem? GetCardHandItemFromPosition(Vector2 screenPosition)
     {
-        var card = HitTest.At(Screen.ToWorld(screenPosition))?.Find<CardHandItem>();
+        _tempFocusVector = Screen.ToWorld(screenPosition);
+        var card = HitTest.At(_tempFocusVector)?.Find<CardHandItem>();
         return card is { DisplayGroup.Alpha: > 0 } && Cards.Contains(card) ? card : null;
     }
 

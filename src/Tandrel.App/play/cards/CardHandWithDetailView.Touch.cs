@@ -13,6 +13,7 @@ public sealed partial class CardHandWithDetailView
     /// <summary>Where in the world the freely dragged card is. It stays with the finger while the view changes.</summary>
     private Vector2 _heldAt;
 
+    private Vector2 _tempDeltaVector;
     private Tween? _flightHome;
 
     public event Action CardStartDrag = () => { };
@@ -22,12 +23,15 @@ public sealed partial class CardHandWithDetailView
 
     public void MoveCardFreely(CardHandItem cardHandItem, float deltaX, float deltaY)
     {
-        _heldAt += new Vector2(deltaX, deltaY) * MasterCanvas.Instance.ScaleFactor;
+        _tempDeltaVector = new Vector2(deltaX, deltaY) * MasterCanvas.Instance.ScaleFactor;
+        _heldAt += _tempDeltaVector;
         cardHandItem.Transform.Position = _heldAt;
         ChangeView(
             toDetail: _heldAt.Y > _goToDetailViewAnchor.Position.Y,
             toDefault: _heldAt.Y < _goToDefaultViewAnchor.Position.Y);
     }
+
+    protected override void OnStart() => _tempDeltaVector = Vector2.Zero;
 
     protected override bool TapOrDragAllowed() =>
         !IsDraggingDisabled && !TopCardIsFlipping && !_drawCardAnimationActive && HandView.TakesInput;

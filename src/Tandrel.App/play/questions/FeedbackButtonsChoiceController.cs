@@ -6,10 +6,11 @@ namespace HelperUtils;
 public class FeedbackButtonsChoiceController : Component
 {
     private SceneObject _hint = null!;
+    private Button? _currentActiveButton;
 
     public Button ButtonAccept { get; private set; } = null!;
     public Button[] Buttons { get; private set; } = [];
-    public Button? CurrentActiveButton { get; set; }
+    public Button? CurrentActiveButton { get => _currentActiveButton; set => _currentActiveButton = value; }
 
     public virtual void Init()
     {

@@ -11,9 +11,6 @@ public sealed partial class CodeInputView : BaseView
         Invalid = 0,
         Challenge = 1,
         Invitation = 2,
-
-        /// <summary>The backend gave no verdict, so the code may well be right.</summary>
-        RequestFailed = 3,
     }
 
     public override void Init()
@@ -38,29 +35,23 @@ public sealed partial class CodeInputView : BaseView
         serverUrl.Object.Active = backend.IsDev;
     }
 
-    /// <summary>Finds out whether this is a challenge code, an invitation code or neither.</summary>
-    public async Task<CodeCheck> TryCode(string code)
+    /// <summary>Whether this is a challenge code, an invitation code or neither. Null when a request failed.</summary>
+    public async Task<CodeCheck?> TryCode(string code)
     {
         var check = await Entrance.CheckChallengeCode(code);
-        if (check.Result != CodeInputResult.Invalid)
+        if (check?.Result != CodeInputResult.Invalid)
             return check;
 
         return await BackendController.GetChallengesFromInvitationCode(code) switch
         {
-            null => new(CodeInputResult.RequestFailed),
+            null => null,
             { Challenges.Count: > 0 } invitation => new(CodeInputResult.Invitation, Payload: invitation),
             _ => new(CodeInputResult.Invalid),
         };
     }
 
     /// <summary>Checks the code and, for a challenge, loads its organisation's texts.</summary>
-    public async Task<CodeCheck> TryCodeAndLoadTexts(string code)
-    {
-        var check = await TryCode(code);
-        if (check.Result == CodeInputResult.Challenge)
-            await TandrelContext.LoadLocalization(check.OrganizationName);
-        return check;
-    }
+    public async Task<CodeCheck?> TryCodeAndLoadTexts(string code) => await Entrance.LoadTextsFor(await TryCode(code));
 
     public void SetCodeInputText(string text) => codeInput.Text = text;
 
@@ -80,7 +71,7 @@ public sealed partial class CodeInputView : BaseView
         if (visit.IsOver)
             return;
 
-        continueButton.Interactable = check.Result == CodeInputResult.Invalid;
+        continueButton.Interactable = check?.Result == CodeInputResult.Invalid;
         Entrance.Follow(code, check, isFinal: false);
     });
 

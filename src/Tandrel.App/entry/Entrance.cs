@@ -13,8 +13,9 @@ internal static class Entrance
 
     public static void ComplainOfWrongCode() => Complain(target => target.OnWrongInputCodeEntered());
 
-    /// <summary>Asks whether a team has this code. A backend too old to name the organisation gets the older check.</summary>
-    public static async Task<CodeCheck> CheckChallengeCode(string code)
+    /// <summary>Asks whether a team has this code. Null when a request failed, so that the code may well be right.</summary>
+    /// <remarks>A backend that is too old to name the organisation gets the older check.</remarks>
+    public static async Task<CodeCheck?> CheckChallengeCode(string code)
     {
         var (status, organizationName) = await Context.GameStateModel.ValidateTeamCodeAndGetOrganizationName(code);
         var isValid = status switch
@@ -25,17 +26,25 @@ internal static class Entrance
         };
         return isValid switch
         {
-            null => new(CodeInputView.CodeInputResult.RequestFailed),
+            null => null,
             true => new(CodeInputView.CodeInputResult.Challenge, organizationName),
             false => new(CodeInputView.CodeInputResult.Invalid),
         };
     }
 
-    /// <summary>Opens the screen that follows a checked code, or says that the code is wrong.</summary>
-    /// <param name="isFinal">The player didn't enter the code, so the next screen has nothing to return to.</param>
-    public static void Follow(string code, CodeCheck check, bool isFinal)
+    /// <summary>Passes the check on, for a challenge once its organisation's texts are loaded.</summary>
+    public static async Task<CodeCheck?> LoadTextsFor(CodeCheck? check)
     {
-        switch (check.Result)
+        if (check?.Result == CodeInputView.CodeInputResult.Challenge)
+            await Context.LoadLocalization(check.OrganizationName);
+        return check;
+    }
+
+    /// <summary>Opens the screen that follows a checked code, or says that it is wrong or could not be checked.</summary>
+    /// <param name="isFinal">The player didn't enter the code, so the next screen has nothing to return to.</param>
+    public static void Follow(string code, CodeCheck? check, bool isFinal)
+    {
+        switch (check?.Result)
         {
             case CodeInputView.CodeInputResult.Invalid:
                 ComplainOfWrongCode();
@@ -46,7 +55,7 @@ internal static class Entrance
             case CodeInputView.CodeInputResult.Invitation:
                 Open<TeamSelectionView>(check.Payload, isFinal);
                 break;
-            case CodeInputView.CodeInputResult.RequestFailed:
+            case null:
                 ShowConnectionError();
                 break;
             default:

@@ -10,7 +10,7 @@ public sealed partial class OnboardingScreenView : BaseView
     public const float ParticlesPlayingTime = 1.5f;
 
     private readonly SwipeRecognizer _swipe = new() { MinimumDistance = 0.2f };
-    private CodeCheck _defaultCodeResult;
+    private CodeCheck? _defaultCodeResult;
     private bool _defaultCodeResultReceived;
 
     private static GeneralConfigModel Settings => Config.General;
@@ -77,7 +77,7 @@ public sealed partial class OnboardingScreenView : BaseView
     private async Task FetchDefaultCodeResult()
     {
         var visit = CurrentVisit;
-        var check = new CodeCheck(CodeInputView.CodeInputResult.RequestFailed);
+        CodeCheck? check = null;
         try
         {
             check = await Registry.GetView<CodeInputView>().TryCodeAndLoadTexts(Settings.defaultChallengeCode);

@@ -72,12 +72,8 @@ public sealed partial class TeamSelectionView : BaseView
     {
         var visit = CurrentVisit;
         var code = SelectedTeam?.Code ?? "";
-        var check = await UnderOverlay(() => Entrance.CheckChallengeCode(code));
-        if (visit.IsOver)
-            return;
-
-        if (check.Result == CodeInputView.CodeInputResult.Challenge)
-            await TandrelContext.LoadLocalization(check.OrganizationName);
-        Entrance.Follow(code, check, isFinal: false);
+        var check = await UnderOverlay(async () => await Entrance.LoadTextsFor(await Entrance.CheckChallengeCode(code)));
+        if (!visit.IsOver)
+            Entrance.Follow(code, check, isFinal: false);
     });
 }

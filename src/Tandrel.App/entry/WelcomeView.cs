@@ -6,7 +6,7 @@ public sealed partial class WelcomeView : BaseView
     private const float ButtonFadeOutSeconds = 1;
     private const float ButtonFadeInSeconds = 0.9f;
 
-    private CodeCheck _continueCodeResult;
+    private CodeCheck? _continueCodeResult;
 
     public override void Init()
     {
@@ -60,7 +60,7 @@ public sealed partial class WelcomeView : BaseView
         if (visit.IsOver)
             return true;
 
-        var isInvalid = _continueCodeResult.Result == CodeInputView.CodeInputResult.Invalid;
+        var isInvalid = _continueCodeResult?.Result == CodeInputView.CodeInputResult.Invalid;
         if (isInvalid)
             TandrelContext.GameDataStorage.ClearTempContinueCodeAndUserData();
         Entrance.Follow(code, _continueCodeResult, isFinal: true);

@@ -32,7 +32,7 @@ internal static class Entrance
         };
     }
 
-    /// <summary>Passes the check on, for a challenge once its organisation's texts are loaded.</summary>
+    /// <summary>Passes the check on, and for a challenge has its organisation's texts loaded.</summary>
     public static async Task<CodeCheck?> LoadTextsFor(CodeCheck? check)
     {
         if (check?.Result == CodeInputView.CodeInputResult.Challenge)

@@ -14,6 +14,9 @@ public sealed partial class HabitSelectElement : Component, IPointerClickHandler
 
     private static readonly RunLocal<Dictionary<string, Sprite>> SpriteCache = new(() => []);
 
+    /// <summary>The blends that may still write the colour. A run can't be stopped, only taken off this list.</summary>
+    private readonly List<Action<float>> _colorAnimations = [];
+
     private HabitModel _habit = null!;
     private HabitSelectView _habitSelectView = null!;
     private bool _selected;
@@ -21,7 +24,6 @@ public sealed partial class HabitSelectElement : Component, IPointerClickHandler
     private bool _ignoreSliderChangeEvent;
     private Vector2 _initialSize;
     private Tween? _heightAnimation;
-    private int _latestColorAnimation;
 
     public HabitModel Habit => _habit;
 
@@ -49,7 +51,7 @@ public sealed partial class HabitSelectElement : Component, IPointerClickHandler
     public void Reset()
     {
         _heightAnimation?.Kill();
-        _latestColorAnimation++;
+        _colorAnimations.Clear();
         backgroundOverlay.Color = NeutralColor;
         Transform.SizeDelta = _initialSize;
         SetSelected(false);
@@ -111,12 +113,14 @@ public sealed partial class HabitSelectElement : Component, IPointerClickHandler
 
     private Task UpdateColor(Color newColor, float duration)
     {
-        var animation = ++_latestColorAnimation;
+        Action<float> blend = t => backgroundOverlay.Alive()?.Color = Color.Lerp(backgroundOverlay.Color, newColor, t);
+        _colorAnimations.Clear();
+        _colorAnimations.Add(blend);
         return AnimationRunner.Run(
             t =>
             {
-                if (animation == _latestColorAnimation)
-                    backgroundOverlay.Alive()?.Color = Color.Lerp(backgroundOverlay.Color, newColor, t);
+                if (_colorAnimations.Contains(blend))
+                    blend(t);
             },
             duration);
     }

@@ -83,13 +83,15 @@ public sealed class MoodDisplay : BaseBehaviour
         return sprite;
     }
 
-    private void DoConfidenceScaling()
+    /// <param name="duration">Has no effect: every change of the glyph takes the default time.</param>
+    private void DoConfidenceScaling(float duration = DefaultAnimationTime)
     {
         var scale = MathExtensions.Remap(control, 0, MaxValue, MaxConfidenceScale, 1 / MaxConfidenceScale);
         AnimatedScale(previewImage.Transform, new Vector2(scale), DefaultAnimationTime);
     }
 
-    private void DoCalmnessScaling()
+    /// <inheritdoc cref="DoConfidenceScaling"/>
+    private void DoCalmnessScaling(float duration = DefaultAnimationTime)
     {
         var scale = MathExtensions.Remap(calmness, 1, MaxValue, MinCalmnessScale, 1);
         AnimatedScale(scribbleImage.Transform, new Vector2(scale), DefaultAnimationTime);

@@ -62,8 +62,10 @@ public sealed partial class ReconnectView : BaseView
 
     private static void ReturnTo(BaseView screen)
     {
-        // A report whose answer was lost has counted all the same, and the card must not be finished twice.
-        if (screen is CardInPlayView && !IsCardInPlayStillInHand)
+        // A report whose answer was lost has counted all the same: its card is finished, and perhaps the challenge with it.
+        if (screen is HandView or CardInPlayView && GameStateModel.LastPlayableLevelIsOver)
+            Registry.Activate<ChallengeCompleteView>();
+        else if (screen is CardInPlayView && !IsCardInPlayStillInHand)
             Registry.Activate<HandView>();
         else
             Registry.Activate<BaseView>(screen);

@@ -37,6 +37,22 @@ public sealed class NextChallengeTests : IAsyncLifetime
         Assert.Single(_game.Network.Sent(Reset));
     }
 
+    [Fact]
+    public async Task The_last_card_leads_on_even_when_its_answer_was_lost()
+    {
+        await _game.StartAsPlayer("resilience");
+        await _game.Shows<HandView>();
+        await PlayLevel();
+        await Player.ContinueAfterLevelUp();
+        await PlayPlainCard();
+        _game.Network.Fail("card_play", NetworkFault.AnswerLost);
+        await PlayPlainCard();
+
+        await Player.Tap("ReconnectButton");
+
+        await Player.Sees("Challenge complete!");
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -74,11 +90,14 @@ public sealed class NextChallengeTests : IAsyncLifetime
     /// <summary>Two plain cards make a level here.</summary>
     private async Task PlayLevel()
     {
-        for (var played = 0; played < 2; played++)
-        {
-            await Player.BrowseTo(held => held.Card.Playtime is null);
-            await Player.PlayTopCard();
-        }
+        await PlayPlainCard();
+        await PlayPlainCard();
+    }
+
+    private async Task PlayPlainCard()
+    {
+        await Player.BrowseTo(held => held.Card.Playtime is null);
+        await Player.PlayTopCard();
     }
 
     private async Task ArrivesInBalanceAsTheSamePlayer()

@@ -13,7 +13,7 @@ public class FadeTests
     public async Task The_last_fade_asked_for_decides_whether_a_button_is_there(string steps, bool isShown)
     {
         await using var app = new SmallApp();
-        await app.Start(Buttons.Primary("Go", "ok").At(Anchor.Center).As(out Button button));
+        await app.Start(ButtonStyles.Primary("Go", "ok").At(Anchor.Center).As(out Button button));
         foreach (var step in steps.Split(' '))
         {
             if (step == "in")
@@ -32,7 +32,7 @@ public class FadeTests
     public async Task A_fade_out_locks_at_once_and_calls_back_in_time_to_bring_the_button_back()
     {
         await using var app = new SmallApp();
-        await app.Start(Buttons.Bare("Go", IconKind.Check).With(new Image { Color = Color.Clear }).As(out Button button));
+        await app.Start(ButtonStyles.Bare("Go", IconKind.Check).With(new Image { Color = Color.Clear }).As(out Button button));
         var (icon, seen) = (button.Object.Child<Image>("Icon"), new List<(float, bool)>());
         app.Do(() => button.FadeOut(0.2f, () =>
         {

@@ -52,7 +52,7 @@ public class OverlayTests
         await using var app = new SmallApp();
         var events = new List<string>();
         await app.Start(
-            Buttons.Primary("Go", "ok").At(Anchor.Center).OnClick(() => events.Add("button")),
+            ButtonStyles.Primary("Go", "ok").At(Anchor.Center).OnClick(() => events.Add("button")),
             Curtain.Build().As(out Curtain curtain));
         curtain.onClick += () => events.Add("curtain");
         curtain.FadingInFinished += () => events.Add("in");

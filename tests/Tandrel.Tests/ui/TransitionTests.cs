@@ -9,7 +9,7 @@ public class TransitionTests
     {
         await using var app = new SmallApp();
         var clicks = 0;
-        await app.Start(Buttons.Primary("Go", "ok").At(Anchor.Center).OnClick(() => clicks++));
+        await app.Start(ButtonStyles.Primary("Go", "ok").At(Anchor.Center).OnClick(() => clicks++));
         var (home, button) = (Registry.GetView<Home>(), await app.Player.Aim("Go"));
         home.Object.MoveToFront();
 

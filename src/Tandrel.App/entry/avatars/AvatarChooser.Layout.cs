@@ -46,6 +46,6 @@ public sealed partial class AvatarChooser
                 Lists.Scrolling("Avatars", Grid("Content").As(out _avatarIconsContainer)).Stretched(bottom: Space.Footer),
                 Panels.EmptyState("Empty", IconKind.ImageOffOutline, "avatar_chooser_empty_title", "avatar_chooser_empty_text")
                     .Inactive().As(out _emptyState),
-                Buttons.Secondary("CloseAvatarsButton", "avatar_chooser_close").At(Anchor.Bottom, y: Space.WideMargin)
+                ButtonStyles.Secondary("CloseAvatarsButton", "avatar_chooser_close").At(Anchor.Bottom, y: Space.WideMargin)
                     .As(out _buttonCloseChangeAvatar)));
 }

@@ -70,7 +70,7 @@ public partial class BaseCard
                 Band("SuperpowerSings", FooterBand).AcrossBottom(0, FooterHeight).As(out _superpowerSingsRenderer),
                 FooterImages(),
                 FooterTexts(),
-                Buttons.Bare("FlipButton", IconKind.Autorenew, Palette.Panel)
+                ButtonStyles.Bare("FlipButton", IconKind.Autorenew, Palette.Panel)
                     .At(Anchor.TopRight, 8, (TitleHeight - Space.Touch) / 2)
                     .With(new DisplayGroup()).OnClick(DoFlip).Inactive().As(out flipButton),
                 UnseenMark()));

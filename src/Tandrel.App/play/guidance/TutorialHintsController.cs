@@ -12,7 +12,7 @@ public sealed class TutorialHintsController : Component
 
     /// <summary>The button for a screen's layout to place, at any depth.</summary>
     public static SceneObject BuildButton() =>
-        Buttons.Round(ButtonName, IconKind.Help).Inactive().OnClick(() => Context.TutorialHintsController.OnHintButtonClick());
+        ButtonStyles.Round(ButtonName, IconKind.Help).Inactive().OnClick(() => Context.TutorialHintsController.OnHintButtonClick());
 
     public void Init()
     {

@@ -41,8 +41,8 @@ public static class FeedbackTemplates
                 .AcrossTop(AnswerTop + AnswerHeight - NoteHeight + 12, NoteHeight - 12, AnswerInset),
             Panels.Layer("FeedbackFormDefault").Holding(Hint("feedback_open_hint")),
             Panels.Layer("FeedbackFormActive").Holding(
-                Buttons.Secondary("ButtonDone", "feedback_open_done").At(Anchor.Bottom, y: Space.WideMargin)),
-            Buttons.Primary("ButtonSubmit", SubmitKey));
+                ButtonStyles.Secondary("ButtonDone", "feedback_open_done").At(Anchor.Bottom, y: Space.WideMargin)),
+            ButtonStyles.Primary("ButtonSubmit", SubmitKey));
         field.Selected += controller.OnFormSelect;
         field.Deselected += controller.OnFormDeselect;
         return form;
@@ -57,7 +57,7 @@ public static class FeedbackTemplates
                 Fields.Slider("Slider", 0, SliderMax).AcrossTop(SliderTop, Space.Touch, Space.Gap).As(out Slider slider),
                 Caption("MinLabel", TextStyle.Small.Bold.Left, Anchor.TopLeft),
                 Caption("MaxLabel", TextStyle.Small.Bold.Right, Anchor.TopRight)),
-            Buttons.Primary("ButtonSubmit", SubmitKey));
+            ButtonStyles.Primary("ButtonSubmit", SubmitKey));
         slider.ValueChanged += number => value.Text = $"{number:0}";
         slider.Value = SliderMax / 2;
         return form;

@@ -38,7 +38,7 @@ public static class QuestionLayout
             .With(new VerticalLayoutGroup { Spacing = ChoiceGap, Alignment = Anchor.Center, StretchesAcross = true })
             .Holding(Enum.GetNames<QuizView.QuizAnswers>().Select(Choice)),
         Hint("question_choose_hint"),
-        Buttons.Primary("ButtonAccept", acceptKey).With(new DrawCache()),
+        ButtonStyles.Primary("ButtonAccept", acceptKey).With(new DrawCache()),
     ];
 
     /// <summary>Says what to do, in the place where the button will appear.</summary>

@@ -23,7 +23,7 @@ public sealed partial class ContributionScreen
                             .AcrossTop(Space.Margin, Space.RoundButton, Space.WideMargin, Space.WideMargin + Space.RoundButton),
                         Lists.Scrolling("Objectives", Rows().As(out _objectivesContainer)).As(out _list)
                             .Stretched(top: HeaderHeight, bottom: Space.PanelRadius)),
-                Buttons.Round("CloseButton", IconKind.Close).At(Anchor.TopRight, Space.Margin, SheetTop + Space.Margin));
+                ButtonStyles.Round("CloseButton", IconKind.Close).At(Anchor.TopRight, Space.Margin, SheetTop + Space.Margin));
 
     private static SceneObject Rows() => Panels.Column("Content", Space.Gap, Padding.Symmetric(Space.Margin, Space.Gap));
 }

@@ -31,7 +31,7 @@ public sealed partial class CardListView
                 new SceneObject("CardHand").At(Anchor.Center, y: HandY).With(new CardsListCardHand()).As(out _cardHand),
                 Scrim().As(out _scrim),
                 FilterScreen().As(out _filterScreen),
-                Buttons.Primary("FilterButton", "cardlist_filter_button").With(new DrawCache()).As(out _filterButton));
+                ButtonStyles.Primary("FilterButton", "cardlist_filter_button").With(new DrawCache()).As(out _filterButton));
 
     private SceneObject Scrim() =>
         Panels.Box("Scrim", Palette.Ink.WithAlpha(0.4f)).Stretched()

@@ -16,7 +16,7 @@ public sealed partial class ProfileView
                 Amounts.Figure("Day", IconKind.CalendarToday, out _timeDayAmountText)),
             Lists.Scrolling("Piles", PileGrid().As(out _pilesContainer))
                 .Stretched(top: PilesTop, bottom: ButtonBottom + Space.ButtonHeight),
-            Buttons.Primary("CardListButton", "profile_cardlist_button").At(Anchor.Bottom, y: ButtonBottom)
+            ButtonStyles.Primary("CardListButton", "profile_cardlist_button").At(Anchor.Bottom, y: ButtonBottom)
                 .As(out _cardlistButton));
 
     private static SceneObject PileGrid() =>

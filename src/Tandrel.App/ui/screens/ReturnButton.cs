@@ -1,7 +1,5 @@
 namespace _Scripts.Buttons;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 /// <summary>The round button at the top left that leads back from a screen.</summary>
 public sealed class ReturnButton : TandrelPatternBase<ReturnButton>
 {
@@ -18,7 +16,7 @@ public sealed class ReturnButton : TandrelPatternBase<ReturnButton>
     public static SceneObject Build()
     {
         var self = new ReturnButton();
-        return Buttons.Round("ReturnButton", IconKind.ArrowLeft).At(Anchor.TopLeft, Space.Margin, Space.Margin)
+        return ButtonStyles.Round("ReturnButton", IconKind.ArrowLeft).At(Anchor.TopLeft, Space.Margin, Space.Margin)
             .With(self, new DisplayGroup { Alpha = 0 }).OnClick(self.Press);
     }
 

@@ -1,7 +1,5 @@
 namespace _Scripts.UIElements.Habits;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 public sealed partial class HabitPlayerElement
 {
     private const float Top = Space.Header + 56;
@@ -32,7 +30,7 @@ public sealed partial class HabitPlayerElement
     public static SceneObject Build() => new HabitPlayerElement().Layout();
 
     private static SceneObject SmallButton(string name, string key) =>
-        Buttons.Secondary(name, key).Sized(ButtonWidth, Space.Touch);
+        ButtonStyles.Secondary(name, key).Sized(ButtonWidth, Space.Touch);
 
     private SceneObject Layout() =>
         Panels.Layer("Page")

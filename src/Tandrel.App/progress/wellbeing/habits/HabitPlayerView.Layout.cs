@@ -2,8 +2,6 @@ using SkiaSharp;
 
 namespace _Scripts.Views;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 public sealed partial class HabitPlayerView
 {
     private const float ButtonBottom = Space.Menu + Space.Margin;
@@ -52,11 +50,11 @@ public sealed partial class HabitPlayerView
             Panels.Layer("NoSkillsOverlay").Inactive().As(out noSkillsOverlay).Holding(
                 Panels.Layer("Message").Stretched(top: Space.Header, bottom: ButtonBottom + Space.ButtonHeight).Holding(
                     Panels.EmptyState("Empty", IconKind.Sprout, "habits_empty_title", "habits_empty_text")),
-                Buttons.Primary("ChooseButton", "habits_empty_button").At(Anchor.Bottom, y: ButtonBottom)
+                ButtonStyles.Primary("ChooseButton", "habits_empty_button").At(Anchor.Bottom, y: ButtonBottom)
                     .OnClick(ActivateHabitAssignView)),
             HabitLooks.NoCatalogue().As(out _noCatalogue),
             Texts.Title("menu_habits").With(new DrawCache()),
-            Buttons.Round("AddSkillsButton", IconKind.PlaylistEdit).At(Anchor.TopRight, Space.Margin, Space.Margin)
+            ButtonStyles.Round("AddSkillsButton", IconKind.PlaylistEdit).At(Anchor.TopRight, Space.Margin, Space.Margin)
                 .As(out addSkillsButton));
 
     /// <summary>The current dot gets a ring, which leaves its colour to be seen.</summary>
@@ -68,7 +66,7 @@ public sealed partial class HabitPlayerView
     }
 
     private SceneObject NextStepButton() =>
-        Buttons.Primary("NextStepButton", "habits_next_button").With(new DrawCache()).As(out nextStepButton)
+        ButtonStyles.Primary("NextStepButton", "habits_next_button").With(new DrawCache()).As(out nextStepButton)
             .Where<Button>(button => doneButtonText = button.Object.Child<Label>("Text"))
             .OnClick(OnNextStepClicked)
             .Holding(

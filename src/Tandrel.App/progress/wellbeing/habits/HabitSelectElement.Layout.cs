@@ -1,7 +1,5 @@
 namespace _Scripts.UIElements.Habits;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 public sealed partial class HabitSelectElement
 {
     private const float Width = Screen.Width - 2 * Space.Margin;
@@ -51,10 +49,10 @@ public sealed partial class HabitSelectElement
                 End("Low", "habits_intensity_low", TextStyle.Small.Left).At(Anchor.Left),
                 IntensitySlider.Build("IntensitySlider").Stretched(left: SliderInset, right: SliderInset).As(out intensitySlider),
                 End("High", "habits_intensity_high", TextStyle.Small.Right).At(Anchor.Right)),
-            Buttons.Pill("SelectButton", "habits_add_button", Palette.Brand, Palette.Panel).AcrossBottom(0, Space.Touch)
+            ButtonStyles.Pill("SelectButton", "habits_add_button", Palette.Brand, Palette.Panel).AcrossBottom(0, Space.Touch)
                 .As(out selectButton),
-            Buttons.Secondary("DeleteButton", "habits_delete_button", Palette.Danger)
+            ButtonStyles.Secondary("DeleteButton", "habits_delete_button", Palette.Danger)
                 .Sized(HalfButton, Space.Touch).At(Anchor.BottomLeft).As(out deleteButton),
-            Buttons.Pill("SaveButton", "habits_save_button", Palette.Brand, Palette.Panel)
+            ButtonStyles.Pill("SaveButton", "habits_save_button", Palette.Brand, Palette.Panel)
                 .Sized(HalfButton, Space.Touch).At(Anchor.BottomRight).As(out saveButton));
 }

@@ -1,7 +1,5 @@
 namespace _Scripts.UIElements.Mood;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 public sealed partial class Calendar
 {
     private const int Weeks = 6;
@@ -25,10 +23,10 @@ public sealed partial class Calendar
     private SceneObject Layout() =>
         Panels.Panel("Calendar").Sized(Width, GridTop + Weeks * Cell.Y + Inset).With(this, new DrawCache()).Holding(
             new SceneObject("Header").AcrossTop(0, HeaderHeight, Inset + (Cell.X - Space.Touch) / 2).Holding(
-                Buttons.Bare("PreviousMonth", IconKind.ChevronLeft).At(Anchor.Left).OnClick(() => SwitchMonth(-1)),
+                ButtonStyles.Bare("PreviousMonth", IconKind.ChevronLeft).At(Anchor.Left).OnClick(() => SwitchMonth(-1)),
                 Texts.Plain("MonthAndYear", TextStyle.Heading).Stretched(left: Space.Touch, right: Space.Touch)
                     .As(out MonthAndYear),
-                Buttons.Bare("NextMonth", IconKind.ChevronRight).At(Anchor.Right).OnClick(() => SwitchMonth(1))),
+                ButtonStyles.Bare("NextMonth", IconKind.ChevronRight).At(Anchor.Right).OnClick(() => SwitchMonth(1))),
             Panels.Row("Weekdays").AcrossTop(HeaderHeight, WeekdaysHeight, Inset).As(out _weekdays)
                 .Holding(Enumerable.Range(0, DaysPerWeek).Select(Weekday)),
             Panels.Layer("Days").Stretched(Inset, GridTop, Inset, Inset).With(new GridLayoutGroup { CellSize = Cell })

@@ -2,8 +2,6 @@ using _Scripts.UIElements.Mood;
 
 namespace _Scripts.Views;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 public sealed partial class MoodCalendarView
 {
     private Calendar calendar = null!;
@@ -15,5 +13,5 @@ public sealed partial class MoodCalendarView
         ScreenRoot.For(this, Navigation.RETURN_BUTTON).Holding(
             Texts.Title("mood_calendar_title"),
             Calendar.Build().At(Anchor.Top, y: Space.Header + Space.Gap / 2).As(out calendar),
-            Buttons.Primary("TrackerButton", "mood_log_button").With(new DrawCache()).As(out moodTrackerButton));
+            ButtonStyles.Primary("TrackerButton", "mood_log_button").With(new DrawCache()).As(out moodTrackerButton));
 }

@@ -2,8 +2,6 @@ using _Scripts.UIElements.Mood;
 
 namespace _Scripts.Views;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 public sealed partial class MoodTrackerView
 {
     private const float GroundSize = 520;
@@ -37,7 +35,7 @@ public sealed partial class MoodTrackerView
     private SceneObject Layout() =>
         ScreenRoot.For(this, Navigation.RETURN_BUTTON).Holding(
             Texts.Title("mood_tracker_title"),
-            Buttons.Round("CalendarButton", IconKind.CalendarMonth).At(Anchor.TopRight, Space.Margin, Space.Margin)
+            ButtonStyles.Round("CalendarButton", IconKind.CalendarMonth).At(Anchor.TopRight, Space.Margin, Space.Margin)
                 .As(out moodCalendarButton),
             Panels.Disc("Ground", Palette.Track, GroundSize).At(Anchor.Top, y: Space.Header + Space.Gap / 2).Holding(
                 MoodDisplay.Build(FaceSize).As(out moodDisplay)),
@@ -48,5 +46,5 @@ public sealed partial class MoodTrackerView
                     Scale("Happiness", "mood_happiness", out happinessSlider),
                     Scale("Calmness", "mood_calmness", out calmnessSlider),
                     Scale("Control", "mood_control", out controlSlider)),
-            Buttons.Primary("SaveButton", "mood_save_button").With(new DrawCache()).As(out saveButton));
+            ButtonStyles.Primary("SaveButton", "mood_save_button").With(new DrawCache()).As(out saveButton));
 }

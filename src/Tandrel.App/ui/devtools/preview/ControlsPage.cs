@@ -27,7 +27,7 @@ internal static class ControlsPage
         Exhibit("Buttons", FullWidth, Chrome + Space.ButtonHeight,
             Pill("Press", say).At(Anchor.Left),
             Pill("Locked", say).Where<Button>(button => button.Interactable = false).At(Anchor.Left, 360 + Space.Gap),
-            Buttons.Round("Round", IconKind.ThumbUp).At(Anchor.Right).OnClick(() => say("Round button"))),
+            ButtonStyles.Round("Round", IconKind.ThumbUp).At(Anchor.Right).OnClick(() => say("Round button"))),
         Row("Input field", Fields.Text("Name", maxLength: 24).Captioned("Up to 24 characters", "TextArea/Placeholder")
             .Where<InputField>(field => field.Submitted += text => say($"Entered: {text}"))),
         Row("Check box", Fields.CheckBox("Terms", "").Captioned("I like what I see")
@@ -48,6 +48,6 @@ internal static class ControlsPage
     }
 
     private static SceneObject Pill(string caption, Action<string> say) =>
-        Buttons.Pill(caption, "", Palette.Brand, Palette.Panel).Captioned(caption).Sized(360, Space.ButtonHeight)
+        ButtonStyles.Pill(caption, "", Palette.Brand, Palette.Panel).Captioned(caption).Sized(360, Space.ButtonHeight)
             .OnClick(() => say("Pressed"));
 }

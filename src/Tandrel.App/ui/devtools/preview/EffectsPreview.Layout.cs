@@ -12,7 +12,7 @@ public sealed partial class EffectsPreview
         return Panels.Box("EffectsPreview", Palette.Page).Stretched().With(this).Holding(
             Texts.Plain("Title", TextStyle.Title).AcrossTop(Space.Margin, Space.RoundButton).As(out _title),
             Panels.Layer("Pages").Stretched(top: Space.Header, bottom: Space.Menu).Holding(_pages.Select(page => page.Page)),
-            Buttons.Round("Back", IconKind.ArrowLeft).At(Anchor.TopLeft, Space.Margin, Space.Margin).OnClick(Leave),
+            ButtonStyles.Round("Back", IconKind.ArrowLeft).At(Anchor.TopLeft, Space.Margin, Space.Margin).OnClick(Leave),
             Panels.Box("Menu", Palette.Panel).AcrossBottom(0, Space.Menu).With(Panels.DeepShadow(), new DrawCache())
                 .With(new HorizontalLayoutGroup { SharesEqually = true, StretchesAcross = true })
                 .Holding(_pages.Select(page => page.MenuEntry)),

@@ -1,7 +1,5 @@
 namespace _Scripts.UIElements;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 public sealed partial class PopUp
 {
     private const float WindowWidth = Screen.Width - 2 * 72;
@@ -41,11 +39,11 @@ public sealed partial class PopUp
                 Texts.Localized("Message", "", TextStyle.Body.In(Palette.Muted)).With(SizeFitter.Height(max: MessageMaxHeight))
                     .As(out _message),
                 new SceneObject("Buttons").Sized(0, Space.ButtonHeight + Space.Gap).Holding(
-                    Buttons.Secondary("CancelButton", "").Sized(HalfButtonWidth, Space.ButtonHeight).At(Anchor.BottomLeft)
+                    ButtonStyles.Secondary("CancelButton", "").Sized(HalfButtonWidth, Space.ButtonHeight).At(Anchor.BottomLeft)
                         .As(out _cancelBtn),
                     Confirm("RightConfirmButton").Sized(HalfButtonWidth, Space.ButtonHeight).At(Anchor.BottomRight)
                         .As(out _rightConfirmBtn),
                     Confirm("CenterConfirmButton").AcrossBottom(0, Space.ButtonHeight).As(out _centerConfirmBtn)));
 
-    private static SceneObject Confirm(string name) => Buttons.Pill(name, "", Palette.Brand, Palette.Panel);
+    private static SceneObject Confirm(string name) => ButtonStyles.Pill(name, "", Palette.Brand, Palette.Panel);
 }

@@ -58,11 +58,11 @@ public sealed partial class CodeInputView
                 new SceneObject("Entry").Sized(0, Fields.Height).Holding(
                     Fields.Text("CodeInput", "input_code_placeholder", LongestCode).Stretched(right: Fields.Height + Space.Gap)
                         .As(out codeInput).Where<InputField>(BindCodeInput),
-                    Buttons.Round("QRCodeButton", IconKind.QrcodeScan, Palette.BrandTint, Palette.Brand, Fields.Height)
+                    ButtonStyles.Round("QRCodeButton", IconKind.QrcodeScan, Palette.BrandTint, Palette.Brand, Fields.Height)
                         .At(Anchor.Right).OnClick(OnQRCodeButtonTouched)))),
         Texts.Literal("ServerUrl", TextStyle.Menu with { IsBold = false })
             .AcrossBottom(Space.Footer, ServerLineHeight, Space.Margin).As(out serverUrl),
-        Buttons.Primary("ContinueButton", "input_code_continue").As(out continueButton));
+        ButtonStyles.Primary("ContinueButton", "input_code_continue").As(out continueButton));
 
     private void BindCodeInput(InputField input)
     {

@@ -1,7 +1,5 @@
 namespace _Scripts.Views;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 public sealed partial class ConfigurationView
 {
     private const float CaptionHeight = 64;
@@ -60,7 +58,7 @@ public sealed partial class ConfigurationView
 
     private SceneObject Layout() => ScreenRoot.For(this, Navigation.RETURN_BUTTON, returnsTo: typeof(HandView)).Holding(
         Texts.Title(TitleKey).As(out titleText),
-        Buttons.Round("EffectsPreviewButton", IconKind.Flask).At(Anchor.TopRight, Space.Margin, Space.Margin)
+        ButtonStyles.Round("EffectsPreviewButton", IconKind.Flask).At(Anchor.TopRight, Space.Margin, Space.Margin)
             .As(out vfxSceneButton),
         Lists.Scrolling("Settings", Form()).Stretched(top: Space.Header),
         LanguageSheet().As(out changeLanguageOverlay),
@@ -78,6 +76,6 @@ public sealed partial class ConfigurationView
         Switches(),
         new SceneObject("Leaving").Sized(0, Space.ButtonHeight)
             .With(new HorizontalLayoutGroup { Spacing = Space.Gap, SharesEqually = true, StretchesAcross = true }).Holding(
-                Buttons.Secondary("ResetChallengeButton", "config_reset_challenge").As(out resetChallengeButton),
-                Buttons.Secondary("DeletePlayerButton", "config_delete_user", Palette.Danger).As(out resetUserDataButton)));
+                ButtonStyles.Secondary("ResetChallengeButton", "config_reset_challenge").As(out resetChallengeButton),
+                ButtonStyles.Secondary("DeletePlayerButton", "config_delete_user", Palette.Danger).As(out resetUserDataButton)));
 }

@@ -20,7 +20,7 @@ public sealed partial class ReconnectView
             Texts.Localized("TitleTxt", "", TextStyle.Title).AcrossTop(TitleTop, TitleHeight, Space.WideMargin),
             Texts.Localized("DescriptionTxt", "", TextStyle.Body.Top.In(Palette.Muted))
                 .Stretched(Space.WideMargin, TitleTop + TitleHeight + Space.Gap, Space.WideMargin, Space.Footer),
-            Buttons.Primary("ReconnectButton", "reconnect_retry")));
+            ButtonStyles.Primary("ReconnectButton", "reconnect_retry")));
 
     private void ShowEmblemOf(ErrorType errorType)
     {

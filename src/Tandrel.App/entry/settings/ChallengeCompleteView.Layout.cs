@@ -1,7 +1,5 @@
 namespace _Scripts.Views;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 public sealed partial class ChallengeCompleteView
 {
     private const float EmblemSize = 560;
@@ -23,7 +21,7 @@ public sealed partial class ChallengeCompleteView
             .AcrossTop(TitleTop, TitleHeight, Space.WideMargin),
         Texts.Localized("Text", "challenge_complete_text", TextStyle.Body.Top.In(Palette.BrandTint))
             .Stretched(Space.WideMargin, TitleTop + TitleHeight + Space.Gap, Space.WideMargin, Space.Footer),
-        Buttons.Pill("ContinueButton", "challenge_complete_continue", Palette.Panel, Palette.Brand)
+        ButtonStyles.Pill("ContinueButton", "challenge_complete_continue", Palette.Panel, Palette.Brand)
             .At(Anchor.Bottom, y: Space.WideMargin).As(out continueButton),
         Panels.Layer("Confetti").With(new DrawnLive()).As(out _confetti).Holding(
             Effects.ConfettiBurst("Left", CannonAngle).At(Anchor.BottomLeft),

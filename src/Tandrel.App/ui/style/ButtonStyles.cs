@@ -1,10 +1,6 @@
 namespace Orvex.TandrelApp.Style;
 
-/// <remarks>
-/// Below the namespace <c>_Scripts</c> this name means <c>_Scripts.Buttons</c>. A file there says, after its namespace line:
-/// <c>using Buttons = Orvex.TandrelApp.Style.Buttons;</c>
-/// </remarks>
-public static class Buttons
+public static class ButtonStyles
 {
     private const float PillWidth = Screen.Width - 2 * Space.WideMargin;
 

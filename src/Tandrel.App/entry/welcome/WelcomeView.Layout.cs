@@ -18,7 +18,7 @@ public sealed partial class WelcomeView
         Texts.Plain("Name", TextStyle.Display.In(Palette.Panel), "Tandrel").AcrossMiddle(NameY, 200),
         Texts.Localized("Tagline", "welcome_tagline", (TextStyle.Body with { Size = TypeSize.Heading }).In(Palette.BrandTint))
             .AcrossMiddle(TaglineY, 160, Space.Margin),
-        Buttons.Pill("NewGameButton", "welcome_new_game", Palette.Panel, Palette.Brand).At(Anchor.Bottom, y: ButtonBottom)
+        ButtonStyles.Pill("NewGameButton", "welcome_new_game", Palette.Panel, Palette.Brand).At(Anchor.Bottom, y: ButtonBottom)
             .As(out buttonNextStep),
         Panels.Box("ForegroundOverlay", Color.Clear).Stretched().Where<Image>(cover => cover.BlocksPointer = true).Inactive()
             .As(out foregroundOverlay));

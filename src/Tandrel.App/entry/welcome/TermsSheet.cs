@@ -16,7 +16,7 @@ internal static class TermsSheet
                         Clause("device", IconKind.Lock, Palette.Amber, Palette.AmberTint),
                         Clause("leave", IconKind.DoorOpen, Palette.Rose, Palette.RoseTint))))
                 .Stretched(bottom: Space.Footer),
-            Buttons.Secondary("CloseTermsButton", "terms_close").At(Anchor.Bottom, y: Space.WideMargin).OnClick(close));
+            ButtonStyles.Secondary("CloseTermsButton", "terms_close").At(Anchor.Bottom, y: Space.WideMargin).OnClick(close));
 
     private static SceneObject Clause(string topic, IconKind icon, Color color, Color tint) =>
         Panels.Column(topic, spacing: 4, new Padding { Left = BadgeSize + Space.Gap }).Holding(

@@ -1,7 +1,5 @@
 namespace _Scripts.Views;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 public sealed partial class ScanQRCodeView
 {
     private const float ViewfinderTop = 320;
@@ -35,7 +33,7 @@ public sealed partial class ScanQRCodeView
             Texts.Localized("Hint", "scan_qr_hint", TextStyle.Body.In(Palette.Muted))
                 .AcrossTop(ViewfinderTop + ViewfinderSize + Space.Margin, HintHeight, Space.WideMargin)),
         Panels.EmptyState("NoCamera", IconKind.CameraOff, "camera_missing_title", "scan_qr_no_camera_text").As(out _noCamera),
-        Buttons.Secondary("TypeCodeButton", "scan_qr_type_code").At(Anchor.Bottom, y: Space.WideMargin)
+        ButtonStyles.Secondary("TypeCodeButton", "scan_qr_type_code").At(Anchor.Bottom, y: Space.WideMargin)
             .OnClick(() => ReturnButton.Instance.Press()));
 
     private void ShowViewfinder(bool hasCamera) => (_scanner.Active, _noCamera.Active) = (hasCamera, !hasCamera);

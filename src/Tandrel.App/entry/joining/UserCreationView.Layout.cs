@@ -43,7 +43,7 @@ public sealed partial class UserCreationView
         Panels.Row("Consent").AcrossTop(TermsTop, Space.Touch, Space.WideMargin).Holding(
             Snug(Fields.CheckBox("TermsToggle", "user_creation_accept")).As(out _privacyStatementToggle),
             Link("TermsLink", "user_creation_terms_link").OnClick(() => ShowTerms(true))),
-        Buttons.Primary("JoinButton", "user_creation_join").As(out _buttonNextScreen),
+        ButtonStyles.Primary("JoinButton", "user_creation_join").As(out _buttonNextScreen),
         AvatarChooser.Build().As(out _changeAvatarOverlay),
         TermsSheet.Build(close: () => ShowTerms(false)).As(out _privacyStatementBackground));
 }

@@ -1,7 +1,5 @@
 namespace _Scripts.UIControllers;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 public sealed partial class BottomButtonsController
 {
     private const float PlaySize = 200;
@@ -17,9 +15,9 @@ public sealed partial class BottomButtonsController
 
     private SceneObject Layout() =>
         new SceneObject("BottomButtons").AcrossBottom(Bottom, PlaySize).With(this).Holding(
-            Buttons.Round("DiscardTopCardButton", IconKind.TrashCanOutline, ink: Palette.Danger, size: SideSize)
+            ButtonStyles.Round("DiscardTopCardButton", IconKind.TrashCanOutline, ink: Palette.Danger, size: SideSize)
                 .At(Anchor.Center, -SideDistance).As(out _discardButton),
-            Buttons.Round("PlayTopCardButton", IconKind.Play, Palette.Brand, size: PlaySize).As(out _playTopCardButton),
-            Buttons.Round("BackToDefaultViewButton", IconKind.ChevronDown, size: SideSize)
+            ButtonStyles.Round("PlayTopCardButton", IconKind.Play, Palette.Brand, size: PlaySize).As(out _playTopCardButton),
+            ButtonStyles.Round("BackToDefaultViewButton", IconKind.ChevronDown, size: SideSize)
                 .At(Anchor.Center, SideDistance).As(out _backToDefaultViewButton));
 }

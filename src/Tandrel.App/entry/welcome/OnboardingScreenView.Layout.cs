@@ -1,7 +1,5 @@
 namespace _Scripts.Views;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 public sealed partial class OnboardingScreenView
 {
     private const float PictureTop = 240;
@@ -33,10 +31,10 @@ public sealed partial class OnboardingScreenView
             Page("cards", OnboardingArt.Cards()),
             Page("sings", OnboardingArt.Sings()),
             Page("teams", OnboardingArt.Teams())),
-        Buttons.Pill("SkipButton", "onboarding_skip", Palette.Page, Palette.Muted).Sized(SkipWidth, Space.RoundButton)
+        ButtonStyles.Pill("SkipButton", "onboarding_skip", Palette.Page, Palette.Muted).Sized(SkipWidth, Space.RoundButton)
             .At(Anchor.TopRight, Space.Margin, Space.Margin).OnClick(() => OnboardingFinished(particlesPlaying: false))
             .As(out _skipButton),
-        Buttons.Primary("NextButton", "onboarding_next").OnClick(OnNextButton).As(out _nextButton));
+        ButtonStyles.Primary("NextButton", "onboarding_next").OnClick(OnNextButton).As(out _nextButton));
 
     private void ShowButtonsFor(bool isLastPage)
     {

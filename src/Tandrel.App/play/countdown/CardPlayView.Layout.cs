@@ -51,13 +51,13 @@ public sealed partial class CardPlayView
             Control("PauseButton", "cardplay_pause_button", IconKind.Pause, null, -SideButtonX).As(out _pauseButton),
             Control("StartButton", "cardplay_start_button", IconKind.Play, Palette.Brand, 0).As(out _startButton),
             Control("DoneButton", "cardplay_done_button", IconKind.CheckBold, Palette.Success, SideButtonX).As(out _doneButton),
-            Buttons.Round("CloseButton", IconKind.Close).At(Anchor.TopRight, Space.Margin, Space.Margin).As(out _closeButton),
+            ButtonStyles.Round("CloseButton", IconKind.Close).At(Anchor.TopRight, Space.Margin, Space.Margin).As(out _closeButton),
             Confirmation());
 
     private static SceneObject TouchArea(string name) => new SceneObject(name).With(new Button { Looks = ControlLooks.None });
 
     private static SceneObject Control(string name, string captionKey, IconKind icon, Color? fill, float x) =>
-        Buttons.Round(name, icon, fill, size: ButtonSize).At(Anchor.Bottom, x, ButtonBottom).Inactive().Holding(
+        ButtonStyles.Round(name, icon, fill, size: ButtonSize).At(Anchor.Bottom, x, ButtonBottom).Inactive().Holding(
             Texts.Localized("Text", captionKey, TextStyle.Small.Bold).AcrossBottom(-CaptionHeight - 12, CaptionHeight));
 
     private SceneObject Confirmation() =>
@@ -69,7 +69,7 @@ public sealed partial class CardPlayView
                 .AsColumn(Space.Gap, Padding.All(Space.Margin)).As(out _closeScreenConfirmationWindow).Holding(
                     Texts.Localized("Title", CancelPlayPopupTitle, TextStyle.Heading).With(SizeFitter.Height()),
                     Texts.Localized("Text", CancelPlayPopupText, TextStyle.Body).With(SizeFitter.Height()),
-                    Buttons.Pill("GiveUpButton", CancelPlayPopupConfirm, Palette.Brand, Palette.Panel)
+                    ButtonStyles.Pill("GiveUpButton", CancelPlayPopupConfirm, Palette.Brand, Palette.Panel)
                         .As(out _closeButtonConfirm),
-                    Buttons.Secondary("PlayOnButton", CancelPlayPopupCancel).As(out _closeButtonCancel)));
+                    ButtonStyles.Secondary("PlayOnButton", CancelPlayPopupCancel).As(out _closeButtonCancel)));
 }

@@ -51,7 +51,7 @@ public sealed partial class HandView
 
     // They are locked only while they fade in, which takes long enough for a disabled look to show.
     private static SceneObject TopButton(string name, IconKind icon) =>
-        Buttons.Round(name, icon).Where<Button>(button => button.Looks = button.Looks with { Disabled = Color.Clear });
+        ButtonStyles.Round(name, icon).Where<Button>(button => button.Looks = button.Looks with { Disabled = Color.Clear });
 
     private static SceneObject Cannon(string name, Vector2 corner, float direction) =>
         Effects.ConfettiBurst(name, direction, spread: 35).At(corner)
@@ -117,7 +117,7 @@ public sealed partial class HandView
                     Panels.Emblem("Trophy", IconKind.Trophy, Palette.Amber, Palette.Gold, TrophySize)),
                 Texts.Localized("Title", "hand_view_level_up_title", TextStyle.Title).With(SizeFitter.Height()),
                 Texts.Localized("Text", "hand_view_level_up_text", TextStyle.Body.In(Palette.Muted)).With(SizeFitter.Height())),
-            Buttons.Primary("ContinueButton", "hand_view_level_up_continue").With(new DrawCache()).As(out _levelUpContinueBtn),
+            ButtonStyles.Primary("ContinueButton", "hand_view_level_up_continue").With(new DrawCache()).As(out _levelUpContinueBtn),
             Cannon("LeftCannon", Anchor.BottomLeft, direction: 70),
             Cannon("RightCannon", Anchor.BottomRight, direction: 110));
 }

@@ -1,7 +1,5 @@
 namespace _Scripts.Views;
 
-using Buttons = Orvex.TandrelApp.Style.Buttons;
-
 public sealed partial class TeamSelectionView
 {
     private const float HeadlineHeight = 72;
@@ -45,5 +43,5 @@ public sealed partial class TeamSelectionView
                 new SceneObject("Picture").Sized(0, SoloEmblemSize + Space.Margin).Holding(
                     Panels.Emblem("Emblem", IconKind.Account, Palette.Teal, Palette.TealTint, SoloEmblemSize)),
                 Texts.Localized("Text", "team_selection_solo", TextStyle.Body.In(Palette.Muted)).With(SizeFitter.Height()))),
-        Buttons.Primary("ContinueButton", "input_code_continue").As(out continueButton));
+        ButtonStyles.Primary("ContinueButton", "input_code_continue").As(out continueButton));
 }

@@ -55,11 +55,11 @@ public sealed partial class PhotoEvidenceView
                 Panels.Icon("Icon", IconKind.CameraOff, Palette.IdleIcon, FailureIconSize),
                 Texts.Localized("Title", "camera_missing_title", TextStyle.Heading.In(Palette.Panel)).With(SizeFitter.Height()),
                 Texts.Localized("Text", "photo_no_camera_text", TextStyle.Body.In(Palette.Silver)).With(SizeFitter.Height()))),
-        Buttons.Secondary("SkipButton", "photo_skip").Sized(SkipWidth, Space.ButtonHeight)
+        ButtonStyles.Secondary("SkipButton", "photo_skip").Sized(SkipWidth, Space.ButtonHeight)
             .At(Anchor.BottomLeft, Space.Margin, SideButtonBottom).As(out _skipBtn),
-        Buttons.Round("PhotoButton", IconKind.Camera, Palette.Brand, size: ShutterSize).At(Anchor.Bottom, y: ShutterBottom)
+        ButtonStyles.Round("PhotoButton", IconKind.Camera, Palette.Brand, size: ShutterSize).At(Anchor.Bottom, y: ShutterBottom)
             .As(out _takeBtn),
-        Buttons.Round("SwitchCameraButton", IconKind.CameraFlip, Palette.Ink, size: Space.ButtonHeight)
+        ButtonStyles.Round("SwitchCameraButton", IconKind.CameraFlip, Palette.Ink, size: Space.ButtonHeight)
             .At(Anchor.BottomRight, Space.Margin + (SkipWidth - Space.ButtonHeight) / 2, SideButtonBottom).As(out _switchBtn));
 
     private SceneObject UploadStep() => Panels.Layer("StepUploadPhotoGroup").Holding(
@@ -69,8 +69,8 @@ public sealed partial class PhotoEvidenceView
             .AcrossTop(ChoicesTop, Space.Touch, Space.WideMargin).As(out _uploadsOffNote),
         Fields.CheckBox("KeepCopyToggle", "photo_keep_copy").At(Anchor.Top, y: ChoicesTop + Space.Touch + Space.Gap / 2)
             .With(new TogglePreferences { Key = SaveType.LOCAL_SAVE }).As(out _keepCopyToggle),
-        Buttons.Round("ReTakePhotoButton", IconKind.CameraRetake, size: Space.ButtonHeight)
+        ButtonStyles.Round("ReTakePhotoButton", IconKind.CameraRetake, size: Space.ButtonHeight)
             .At(Anchor.BottomLeft, Space.WideMargin, Space.WideMargin).As(out _reTakePhotoBtn),
-        Buttons.Primary("UploadPhotoButton", "photo_upload").As(out _uploadBtn)
+        ButtonStyles.Primary("UploadPhotoButton", "photo_upload").As(out _uploadBtn)
             .AcrossBottom(Space.WideMargin, Space.ButtonHeight, UploadLeft, Space.WideMargin));
 }

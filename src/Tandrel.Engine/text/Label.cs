@@ -65,6 +65,8 @@ public sealed class Label : Graphic, IContentSize
             {
                 _layout?.Dispose();
                 (_layout, _laidOutFor) = (ShrinkToFit(), Transform.Size);
+                if (Alignment.X == Anchor.Center.X)
+                    _layout.EvenOutLines();
             }
 
             return _layout;
@@ -72,7 +74,7 @@ public sealed class Label : Graphic, IContentSize
     }
 
     /// <summary>The top left corner of the text in drawing space.</summary>
-    private Vector2 Origin => new(Box.Left, Box.Top + (Box.Height - Layout.Height) * (1 - Alignment.Y));
+    private Vector2 Origin => new(Box.Left + Layout.Indent, Box.Top + (Box.Height - Layout.Height) * (1 - Alignment.Y));
 
     /// <summary>The links in the text, each with its place in the label's own space.</summary>
     public IEnumerable<(string Id, Rect Area)> Links() =>

@@ -9,6 +9,9 @@ public sealed class TextLayout : IDisposable
     /// <summary>Every line is this many font sizes high, whichever fonts it uses.</summary>
     public const float LineSpacing = 1.3f;
 
+    /// <summary>The widths to try when evening lines out, as multiples of the average line.</summary>
+    private static readonly float[] EvenWidths = [1.1f, 1.25f];
+
     private readonly TextBlock _block = new() { BaseDirection = TextDirection.LTR };
     private readonly Dictionary<IStyle, TextSpan> _looks = [];
     private List<(SKTextBlob Glyphs, TextSpan Look, SKRect Line)>? _pieces;
@@ -47,6 +50,9 @@ public sealed class TextLayout : IDisposable
     public float Width => _block.MeasuredWidth;
     public float Height => LineCount * LineHeight;
     public bool IsCutOff { get; }
+
+    /// <summary>How far right of its box centred text begins after <see cref="EvenOutLines"/>.</summary>
+    internal float Indent { get; private set; }
 
     /// <summary>Whether a word was too long for a line and had to be split. Chinese has no words to keep together.</summary>
     internal bool SplitsWord => _block.Lines.Skip(1).Any(line => line.Start > 0 && InWord(line.Start - 1) && InWord(line.Start));
@@ -95,6 +101,26 @@ public sealed class TextLayout : IDisposable
     }
 
     public void Dispose() => _pieces?.ForEach(piece => piece.Glyphs.Dispose());
+
+    /// <summary>Wraps centred text earlier if its last line is a stub and the number of lines stays. Call it before drawing.</summary>
+    internal void EvenOutLines()
+    {
+        if (IsCutOff || LineCount < 2 || _block.MaxWidth is not { } room || _block.Lines[^1].Width > room / 3 || Text.Contains('\n'))
+            return;
+
+        var (lines, average) = (LineCount, _block.Lines.Average(line => line.Width));
+        foreach (var factor in EvenWidths)
+        {
+            _block.MaxWidth = Math.Min(room, average * factor);
+            if (LineCount == lines && !SplitsWord)
+            {
+                Indent = (room - _block.MaxWidth.Value) / 2;
+                return;
+            }
+        }
+
+        _block.MaxWidth = room;
+    }
 
     private bool InWord(int index) => _block.CodePoints[index] is < 0x2000 and var value && char.IsLetterOrDigit((char)value);
 

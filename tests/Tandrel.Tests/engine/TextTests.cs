@@ -28,6 +28,19 @@ public class TextTests
     }
 
     [Fact]
+    public async Task Centred_text_leaves_no_word_alone_on_its_last_line_and_stays_centred()
+    {
+        await using var host = new TestHost();
+        var label = new Label { Text = "<link=\"all\">Hold the code of your challenge inside the frame.</link>" };
+        await host.Show(new SceneObject("text").Sized(900, 200).With(label));
+
+        var lines = label.Links().Select(link => link.Area).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.InRange(lines[1].Width / lines[0].Width, 0.6, 1.4);
+        Assert.All(lines, line => Assert.InRange(line.Center.X, -8, 8));
+    }
+
+    [Fact]
     public async Task A_link_is_found_under_its_own_words_unless_the_text_is_literal()
     {
         await using var host = new TestHost();

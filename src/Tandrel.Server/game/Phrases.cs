@@ -10,8 +10,8 @@ internal static class Phrases
     public static readonly Text EditedProfile = new("Hat das Profil aufgefrischt", "Freshened up their profile", "更新了个人资料");
     public static readonly Text LevelledUp = new("Ist ein Level aufgestiegen", "Reached a new level", "升级了");
     public static readonly Text LevelCaption = new("Level:", "Level:", "等级：");
-    public static readonly Text MissionCompleted = new("Mission erfüllt!", "Mission complete!", "使命达成！");
-    public static readonly Text QuestCompleted = new("Quest geschafft!", "Quest complete!", "任务完成！");
+    public static readonly Text MissionCompleted = new("Mission erfüllt!", "Mission complete!", "任务完成！");
+    public static readonly Text QuestCompleted = new("Quest geschafft!", "Quest complete!", "支线完成！");
 
     public static Text Played(Text card) => new($"Hat „{card.De}“ gespielt", $"Played “{card.En}”", $"打出了“{card.Zh}”");
 

@@ -15,7 +15,7 @@ public sealed class QuizTests : CardJourney
     {
         await StartByPlaying(Quiz);
         await Player.AnswerQuiz('B');
-        await Player.Sees("That's right!");
+        await Player.Sees("That’s right!");
         await Player.NoLongerSees("Reading e-mail");
         await Game.Pass(1.5);
         Assert.True(HasConfetti && Player.CanSee("A short walk outside"));

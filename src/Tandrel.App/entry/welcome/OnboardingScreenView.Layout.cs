@@ -7,7 +7,6 @@ public sealed partial class OnboardingScreenView
     private const float TitleHeight = 100;
     private const float TextHeight = 220;
     private const float DotsBottom = Space.Footer + Space.Touch / 2;
-    private const float SkipWidth = 380;
 
     private TabsController tabsController = null!;
     private SceneObject _nextButton = null!;
@@ -23,6 +22,13 @@ public sealed partial class OnboardingScreenView
             Texts.Localized("Text", $"onboarding_{topic}_text", TextStyle.Body.Top.In(Palette.Muted))
                 .AcrossTop(TitleTop + TitleHeight + Space.Gap / 2, TextHeight, Space.WideMargin));
 
+    /// <summary>As wide as its caption, which so ends above the picture's edge in every language.</summary>
+    private static SceneObject SkipButton() =>
+        Panels.Box("SkipButton", Palette.Page, Image.Round).Sized(0, Space.RoundButton)
+            .With(new HorizontalLayoutGroup { Padding = Padding.Symmetric(Space.Margin, 0), StretchesAcross = true })
+            .With(SizeFitter.Width(), new Button())
+            .Holding(Texts.Localized("Text", "onboarding_skip", TextStyle.Button.In(Palette.Muted)).With(SizeFitter.Width()));
+
     private SceneObject Layout() => ScreenRoot.For(this, Navigation.NONE).Holding(
         TabBars.Dots(
             out tabsController,
@@ -31,8 +37,7 @@ public sealed partial class OnboardingScreenView
             Page("cards", OnboardingArt.Cards()),
             Page("sings", OnboardingArt.Sings()),
             Page("teams", OnboardingArt.Teams())),
-        ButtonStyles.Pill("SkipButton", "onboarding_skip", Palette.Page, Palette.Muted).Sized(SkipWidth, Space.RoundButton)
-            .At(Anchor.TopRight, Space.Margin, Space.Margin).OnClick(() => OnboardingFinished(particlesPlaying: false))
+        SkipButton().At(Anchor.TopRight, Space.Margin, Space.Margin).OnClick(() => OnboardingFinished(particlesPlaying: false))
             .As(out _skipButton),
         ButtonStyles.Primary("NextButton", "onboarding_next").OnClick(OnNextButton).As(out _nextButton));
 

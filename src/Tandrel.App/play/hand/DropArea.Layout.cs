@@ -10,7 +10,10 @@ public sealed partial class DropArea
     private const float DistanceFromTop = 170;
     private const float FrameRadius = 48;
     private const float LineWidth = 6;
-    private const float TextBottom = 100;
+
+    /// <summary>So low that a toast, which may still hang over the area, leaves the text free.</summary>
+    private const float TextBottom = 48;
+
     private const float TextHeight = 90;
     private const float ArrowsSize = 96;
 

@@ -3,8 +3,8 @@ namespace Views;
 public sealed partial class PhotoEvidenceView
 {
     private const float ViewfinderTop = Space.Header + Space.Gap;
-    private const float ViewfinderHeight = 1280;
-    private const float StageHeight = 1000;
+    private const float ViewfinderHeight = (Screen.Width - 2 * Space.Margin) * 4 / 3;
+    private const float StageHeight = 1026;
     private const float FrameWidth = 20;
     private const float ShutterSize = 200;
     private const float ShutterBottom = 100;

@@ -12,11 +12,11 @@ public static class QuestionLayout
     public const float AnswerHeight = 616;
     public const float AnswerInset = 158;
 
-    private const float QuestionTop = 464;
-    private const float QuestionHeight = 220;
+    private const float QuestionTop = 479;
+    private const float QuestionHeight = 190;
     private const float ChoiceHeight = 136;
     private const float ChoiceGap = 24;
-    private const float MarkWidth = 12;
+    private const float MarkWidth = 8;
 
     private static readonly Sprite Chosen = new FrameSprite(Palette.BrandTint, Palette.Brand, 4, Space.PanelRadius);
     private static readonly Sprite NotChosen = new FrameSprite(Palette.Panel, Palette.Line, 3, Space.PanelRadius);

@@ -10,6 +10,7 @@ public sealed partial class HabitAssignElement
     private const float BadgeSize = 80;
     private const float PencilSize = 52;
     private const float PlusSize = 170;
+    private const float PlusCaptionHeight = 72;
 
     private static readonly Sprite Dashes =
         new FrameSprite(Color.Clear, Palette.Brand.WithAlpha(0.5f), 4, Space.PanelRadius, dash: 14);
@@ -39,7 +40,10 @@ public sealed partial class HabitAssignElement
                     Panels.Icon("EditIcon", IconKind.Pencil, Palette.Track, PencilSize).At(Anchor.Right).As(out editIcon)),
                 Panels.Layer("BackgroundOverlayEmpty").With(new Image { Sprite = Dashes }).Inactive()
                     .As(out backgroundOverlayEmpty),
-                Panels.Icon("PlusIcon", IconKind.PlusCircle, Palette.Brand, PlusSize).Inactive().As(out plusIcon),
+                Panels.Icon("PlusIcon", IconKind.PlusCircle, Palette.Brand, PlusSize).At(Anchor.Center, y: Space.Gap).Inactive()
+                    .As(out plusIcon).Holding(
+                        Texts.Localized("Caption", "habits_add_button", TextStyle.Body.Bold.In(Palette.Brand))
+                            .Sized(Size.X - 2 * Inset, PlusCaptionHeight).At(Anchor.Top, y: PlusSize)),
                 Panels.Box("Wash", Color.Clear, Space.PanelRadius).Stretched().As(out Image wash))
             .With(new Button { Target = wash });
 }

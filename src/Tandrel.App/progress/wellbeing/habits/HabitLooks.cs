@@ -17,9 +17,13 @@ internal static class HabitLooks
     /// <summary>A line of guidance under the title, and below it a list that fills the rest of the screen.</summary>
     public static SceneObject HintedList(string hintKey, SceneObject list)
     {
+        const float HintTop = Space.Header - 16;
         const float HintHeight = 64;
+        const float ListTop = HintTop + HintHeight + 16;
+        const float LineWidth = 3;
         return Panels.Layer("Habits").Holding(
-            Texts.Localized("Hint", hintKey, TextStyle.Small.Top).AcrossTop(Space.Header - 16, HintHeight, Space.Margin),
-            list.Stretched(top: Space.Header - 16 + HintHeight));
+            Texts.Localized("Hint", hintKey, TextStyle.Small.Top).AcrossTop(HintTop, HintHeight, Space.Margin),
+            list.Stretched(top: ListTop),
+            Panels.Box("Line", Palette.Line).AcrossTop(ListTop - LineWidth, LineWidth, Space.Margin));
     }
 }

@@ -37,9 +37,9 @@ public sealed partial class HabitPlayerElement
             .With(this, new DrawCache())
             .With(new VerticalLayoutGroup { Alignment = Anchor.Top, Spacing = Space.Gap, Padding = new Padding(Top: Top) })
             .Holding(
-                Panels.Disc("Frame", Palette.Panel, PictureSize).With(Panels.SoftShadow()).As(out _illustrationFrame).Holding(
-                    Panels.Picture("Illustration", Image.Round).Stretched(PictureRim).As(out illustration)),
-                Panels.Icon("BigInfoIcon", IconKind.LightbulbOn, Palette.Ink, InfoIconSize).Inactive().As(out bigInfoIcon),
+                Panels.Panel("Frame").Sized(PictureSize).As(out _illustrationFrame).Holding(
+                    Panels.Picture("Illustration", Space.PanelRadius - PictureRim).Stretched(PictureRim).As(out illustration)),
+                Panels.Icon("BigInfoIcon", IconKind.LightbulbOn, Palette.Brand, InfoIconSize).Inactive().As(out bigInfoIcon),
                 Texts.Plain("Title", TextStyle.Title).Sized(TextWidth, TitleHeight).As(out title),
                 Texts.Plain("Description", TextStyle.Body.Top).Sized(TextWidth, DescriptionHeight).As(out description),
                 Texts.Plain("TopDescription", TextStyle.Small.Top).Sized(TextWidth, DescriptionHeight - ExplanationGain)

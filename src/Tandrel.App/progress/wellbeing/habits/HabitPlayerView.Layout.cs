@@ -9,7 +9,7 @@ public sealed partial class HabitPlayerView
     private const float DotsWidth = Screen.Width - 2 * Space.Margin;
     private const float DotSize = 26;
     private const float GradientHeight = 900;
-    private const float GradientStrength = 0.5f;
+    private const float GradientStrength = 0.3f;
 
     private readonly Sprite tabIndicatorIcon = TabBars.Dot;
     private TabsController tabsController = null!;

@@ -3,13 +3,13 @@ namespace _Scripts.UIElements.Habits;
 public sealed partial class HabitSelectElement
 {
     private const float Width = Screen.Width - 2 * Space.Margin;
-    private const float Height = 310;
+    private const float Height = 330;
     private const float StripeWidth = 16;
     private const float Left = StripeWidth + Space.Gap;
     private const float PictureSize = Height - 2 * Space.Gap;
     private const float PictureRadius = 28;
     private const float TextLeft = Left + PictureSize + Space.Gap;
-    private const float ExplanationHeight = 164;
+    private const float ExplanationHeight = 190;
     private const float EndWidth = 160;
     private const float SliderInset = EndWidth + 44;
     private const float HalfButton = (Width - Left - 2 * Space.Gap) / 2;
@@ -37,8 +37,8 @@ public sealed partial class HabitSelectElement
             Panels.Box("BackgroundOverlay", NeutralColor).Stretched(right: Width - StripeWidth).As(out backgroundOverlay),
             Panels.Box("Frame", Palette.Page, PictureRadius).Sized(PictureSize).At(Anchor.TopLeft, Left, Space.Gap).Holding(
                 Panels.Picture("HabitImage", PictureRadius).Stretched().As(out habitImage)),
-            Texts.Plain("Title", TextStyle.Heading.Left).AcrossTop(62, 76, TextLeft, Space.Gap).As(out title),
-            Texts.Plain("Description", TextStyle.Small.Left.Top).AcrossTop(144, 134, TextLeft, Space.Gap).As(out description),
+            Texts.Plain("Title", TextStyle.Heading.Left).AcrossTop(72, 76, TextLeft, Space.Gap).As(out title),
+            Texts.Plain("Description", TextStyle.Small.Left.Top).AcrossTop(154, 144, TextLeft, Space.Gap).As(out description),
             Details().AcrossTop(Height, Height * (HeightMultiplierSelected - 1) - Space.Gap, Left, Space.Gap));
 
     private SceneObject Details() =>

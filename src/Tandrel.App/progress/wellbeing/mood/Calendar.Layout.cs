@@ -13,6 +13,7 @@ public sealed partial class Calendar
 
     private Label MonthAndYear = null!;
     private SceneObject _weekdays = null!;
+    private SceneObject _noMoods = null!;
 
     public static SceneObject Build() => new Calendar().Layout();
 
@@ -30,5 +31,7 @@ public sealed partial class Calendar
             Panels.Row("Weekdays").AcrossTop(HeaderHeight, WeekdaysHeight, Inset).As(out _weekdays)
                 .Holding(Enumerable.Range(0, DaysPerWeek).Select(Weekday)),
             Panels.Layer("Days").Stretched(Inset, GridTop, Inset, Inset).With(new GridLayoutGroup { CellSize = Cell })
-                .Holding(Enumerable.Range(0, Weeks * DaysPerWeek).Select(_ => CalendarDay.Build())));
+                .Holding(Enumerable.Range(0, Weeks * DaysPerWeek).Select(_ => CalendarDay.Build())),
+            Texts.Localized("NoMoods", "mood_calendar_empty", TextStyle.Small).AcrossBottom(Inset, Space.Touch, Space.Margin)
+                .As(out _noMoods));
 }

@@ -38,6 +38,7 @@ public sealed partial class Calendar : Component
 
         // Each key is judged by its own local date: midnight is no safe bound where the clocks change at that hour.
         var keysByDate = moods.Keys.Order().ToLookup(LocalDateOf);
+        _noMoods.Active = !keysByDate.Any(day => day.Key.Year == year && day.Key.Month == month);
         foreach (var (i, cell) in _days.Index())
         {
             var day = i - first;

@@ -14,15 +14,17 @@ public sealed class Teammate(HttpClient http, Uri api)
     public async Task Join(string code, string name, string language = "En")
     {
         await Send($"gamestate/join_challenge/{Key}?challengeCode={Uri.EscapeDataString(code)}&language={language}");
-        await Send("users/updateuserdata", new()
-        {
-            { "organizationName", (await Fetch()).OrganizationCode! },
-            { "userIdentityKey", Key.ToString() },
-            { "playerAvatarPath", Avatar },
-            { "userName", name },
-            { "AcceptedEULA", "True" },
-        });
+        await SetProfile(name, Avatar);
     }
+
+    public async Task SetProfile(string name, string avatar) => await Send("users/updateuserdata", new()
+    {
+        { "organizationName", (await Fetch()).OrganizationCode! },
+        { "userIdentityKey", Key.ToString() },
+        { "playerAvatarPath", avatar },
+        { "userName", name },
+        { "AcceptedEULA", "True" },
+    });
 
     /// <summary>The game as the server has it for this player now.</summary>
     public async Task<GameStateAPIResults> Fetch() =>

@@ -23,7 +23,7 @@ internal static class CameraScenes
         picture.Panel(new SKRect(470, 220, 490, 720), 0, SKColors.White);
 
         picture.Panel(new SKRect(0, DeskTop, Width, Height), 0, new SKColor(0xFFC99A6B));
-        picture.Icon(MaterialIconKind.Sprout, new SKPoint(320, DeskTop - 210), 320, new SKColor(0xFF3E9B6E));
+        picture.Icon(MaterialIconKind.Sprout, new SKPoint(320, DeskTop - 170), 230, new SKColor(0xFF3E9B6E));
         picture.Panel(new SKRect(220, DeskTop - 110, 420, DeskTop + 70), 36, new SKColor(0xFFD9694F));
         picture.Icon(MaterialIconKind.Coffee, new SKPoint(660, DeskTop), 230, new SKColor(0xFF2D6FB5));
         return SKImage.FromEncodedData(picture.ToPng());

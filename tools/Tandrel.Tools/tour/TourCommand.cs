@@ -11,7 +11,8 @@ internal static class TourCommand
         album => new PlayingLeg(album),
         album => new ProgressLeg(album),
         album => new WellbeingLeg(album),
-        album => new SoloLeg(album),
+        album => new EmptyLeg(album),
+        album => new FinishingLeg(album),
         album => new DeckLeg(album),
     ];
 

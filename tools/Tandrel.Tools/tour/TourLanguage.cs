@@ -8,8 +8,8 @@ internal sealed record TourLanguage(string Code, CultureInfo Culture, string Pla
 {
     public static readonly TourLanguage[] All =
     [
-        new("En", new("en-GB"), "Night Owl", "Early Bird", "What if Fridays had no meetings at all?"),
-        new("De", new("de-DE"), "Nachteule", "Früher Vogel", "Was wäre, wenn es freitags gar keine Meetings gäbe?"),
-        new("Zh", new("zh-CN"), "夜猫子", "早起鸟", "如果周五完全不开会，会怎么样？"),
+        new("En", new("en-GB"), "Night Owl", "Early Bird", "The weekly status meeting. A short note would do."),
+        new("De", new("de-DE"), "Nachteule", "Früher Vogel", "Das wöchentliche Statusmeeting. Eine Notiz genügt."),
+        new("Zh", new("zh-CN"), "夜猫子", "早起鸟", "每周的进度会，发条简短的消息就够了。"),
     ];
 }

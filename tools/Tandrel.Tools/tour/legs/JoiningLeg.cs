@@ -78,7 +78,8 @@ internal sealed class JoiningLeg(Album album) : Leg(album)
         await Player.OpenTopCard();
         await Snap("Tutorial-Drag");
         await Player.DragTopCardUp();
-        await Snap("Toast", after: 1);
+        await Player.Sees(Game.Text("hand_view_card_played"));
+        await Snap("Toast");
     }
 
     private async Task VisitTheSettings()

@@ -3,6 +3,8 @@ namespace Tandrel.Tools;
 /// <summary>Every kind of card and what it leads to, a level-up, a discard and a lost connection.</summary>
 internal sealed class PlayingLeg(Album album) : Leg(album)
 {
+    private const double ToastSeconds = 4;
+
     protected override async Task Play()
     {
         Game.Cameras.Attach(CameraScenes.Desk());
@@ -49,7 +51,7 @@ internal sealed class PlayingLeg(Album album) : Leg(album)
         await Snap<QuizView>("RightRevealed", after: 2.2);
 
         await Confirm();
-        await Snap("LevelUp", after: 0.6);
+        await Snap("LevelUp", after: 2.5);
         await Player.ContinueAfterLevelUp();
     }
 
@@ -89,7 +91,7 @@ internal sealed class PlayingLeg(Album album) : Leg(album)
         await Player.UploadPhoto();
 
         await Player.BrowseTo("ten-ideas");
-        await Snap<HandView>(after: 4);
+        await Snap<HandView>(after: ToastSeconds);
         await Open("share-a-mistake");
         await Snap("Card-Legendary");
     }
@@ -117,5 +119,6 @@ internal sealed class PlayingLeg(Album album) : Leg(album)
     {
         await Player.BrowseTo(card);
         await Player.OpenTopCard();
+        await Game.Pass(ToastSeconds);
     }
 }

@@ -23,6 +23,8 @@ internal sealed class ProgressLeg(Album album) : Leg(album)
         var self = await Enrol("creativity");
         var teammate = await Game.AddTeammate("creativity", Language.TeammateName);
         var rival = await Game.AddTeammate("comets", "Jun");
+        await self.SetProfile(Language.PlayerName, "Preconfigured/Avatars/owl.png");
+        await rival.SetProfile("Jun", "Preconfigured/Avatars/koala.png");
         for (var day = 0; day < Days; day++)
         {
             Game.Clock.Advance(TimeSpan.FromHours(20));
@@ -39,7 +41,7 @@ internal sealed class ProgressLeg(Album album) : Leg(album)
         await Player.OpenMissions();
         var mission = Game.State.MissionStates.First(mission => !mission.Completed);
         await Player.ToggleQuest(mission);
-        await Snap<MissionAndQuestView>();
+        await Snap<MissionAndQuestView>(after: 4);
         await Player.OpenContributors(mission);
         await Snap("Overlay-Contributors");
         await Player.CloseContributors();

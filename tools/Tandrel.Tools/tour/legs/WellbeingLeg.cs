@@ -3,11 +3,11 @@ namespace Tandrel.Tools;
 /// <summary>Choosing habits, and a month of moods.</summary>
 internal sealed class WellbeingLeg(Album album) : Leg(album)
 {
-    /// <summary>Happiness, calmness and control for each day from the first of the month; null where the player forgot.</summary>
+    /// <summary>The mood of each day from the first of the month, with 0 as the best; null where the player forgot.</summary>
     private static readonly (int Happiness, int Calmness, int Control)?[] Month =
     [
-        (3, 3, 3), (4, 3, 4), (2, 2, 3), null, null, (3, 4, 3), (1, 1, 2), (2, 2, 2), (3, 3, 4), (4, 4, 4), null, (4, 3, 3),
-        (2, 3, 2), (0, 0, 1), (1, 2, 2), (3, 2, 3), (4, 4, 3), null, null, (3, 3, 3), (3, 4, 4), (2, 1, 2), (4, 3, 4),
+        (1, 0, 0), (0, 0, 0), (2, 1, 0), null, null, (1, 0, 0), (3, 2, 1), (2, 1, 1), (1, 0, 0), (0, 0, 0), null, (0, 0, 0),
+        (2, 0, 1), (4, 3, 2), (3, 1, 1), (1, 1, 0), (0, 0, 0), null, null, (1, 0, 0), (1, 0, 0), (2, 2, 1), (0, 0, 0),
     ];
 
     protected override async Task Play()
@@ -33,7 +33,7 @@ internal sealed class WellbeingLeg(Album album) : Leg(album)
         }
 
         await Player.Tap("MoodTrackerButton");
-        await Player.SetMood(happiness: 4, calmness: 3, control: 2);
+        await Player.SetMood(happiness: 1, calmness: 1, control: 0);
         await Snap<MoodTrackerView>();
         await Player.Tap("MoodTrackerView/CalendarButton");
         await Snap<MoodCalendarView>();

@@ -25,7 +25,7 @@ public sealed partial class ScanQRCodeView
         Texts.Title("scan_qr_title"),
         Panels.Layer("Scanner").As(out _scanner).Holding(
             Panels.Box("Viewfinder", Palette.Ink, Space.PanelRadius).Sized(ViewfinderSize).At(Anchor.Top, y: ViewfinderTop)
-                .With(new Mask(), new Outline { Color = Palette.Ink, Width = 8 }).Holding(
+                .With(new Mask()).Holding(
                     Panels.Picture("CameraPicture").Stretched().As(out rawImageBackground)
                         .With(new AspectFitter { CoversParent = true }).As(out aspectRatioFitter),
                     new SceneObject("ScanZone").Sized(ScanZoneSize).As(out scanZone)

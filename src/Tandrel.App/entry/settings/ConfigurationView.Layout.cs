@@ -2,6 +2,9 @@ namespace _Scripts.Views;
 
 public sealed partial class ConfigurationView
 {
+    /// <summary>Brings the last row to where other screens have their main button.</summary>
+    private const float FormTop = 12;
+
     private const float CaptionHeight = 64;
     private const float RowHeight = 116;
     private const float RowIconSize = 56;
@@ -64,7 +67,7 @@ public sealed partial class ConfigurationView
         LanguageSheet().As(out changeLanguageOverlay),
         AvatarChooser.Build().As(out changeAvatarOverlay));
 
-    private SceneObject Form() => Panels.Column("Content", Space.Margin, Padding.Symmetric(Space.WideMargin, Space.Gap)).Holding(
+    private SceneObject Form() => Panels.Column("Content", Space.Margin, Padding.Symmetric(Space.WideMargin, FormTop)).Holding(
         new SceneObject("Portrait").Sized(0, AvatarPortrait.Size).Holding(
             AvatarPortrait.Build("AvatarButton").At(Anchor.Center).As(out buttonOpenChangeAvatar).As(out playerAvatarIcon)),
         Captioned("Name", "user_creation_name",

@@ -2,9 +2,9 @@ namespace Views;
 
 public sealed partial class PhotoEvidenceView
 {
-    private const float ViewfinderTop = Space.Header + Space.Gap;
+    private const float ViewfinderTop = Space.Header + Space.Margin;
     private const float ViewfinderHeight = (Screen.Width - 2 * Space.Margin) * 4 / 3;
-    private const float StageHeight = 1026;
+    private const float StageHeight = 1058;
     private const float FrameWidth = 20;
     private const float ShutterSize = 200;
     private const float ShutterBottom = 100;

@@ -155,7 +155,7 @@ public sealed class PhotoTests : IAsyncLifetime
     {
         _camera.IsBroken = true;
         await PlayPhotoCard();
-        await Player.Sees("The camera gives no picture");
+        await Player.Sees("The camera isn’t showing a picture");
         await Player.SkipPhoto();
 
         await _game.Shows<HandView>();

@@ -50,7 +50,10 @@ internal sealed class EmptyLeg(Album album) : Leg(album)
         await Player.OpenTab(2);
         await Snap<TimelineView>("Empty");
         await Player.OpenHabits();
-        await Snap<HabitPlayerView>("NoCatalogue");
+        await Player.Tap("ChooseButton");
+        await Snap<HabitAssignView>("NoCatalogue");
+        await Player.Tap("ReturnButton");
+        await Game.Pass(1);
         await Player.OpenProfile();
         await Snap<ProfileView>("Empty");
         await Player.OpenCardList();

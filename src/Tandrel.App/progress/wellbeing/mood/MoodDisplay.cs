@@ -39,7 +39,7 @@ public sealed class MoodDisplay : BaseBehaviour
         var self = new MoodDisplay();
         return new SceneObject("MoodDisplay").Sized(size).With(self).Holding(
             Panels.Layer("Preview").With(new Image { NeedsSprite = true }).As(out self.previewImage),
-            new SceneObject("Scribble").Sized(size * 0.62f).At(Anchor.Center, size * 0.36f, size * 0.42f).Turned(-35)
+            new SceneObject("Scribble").Sized(size * 0.62f).At(Anchor.Center, size * 0.5f, size * 0.48f).Turned(-35)
                 .With(new Image { NeedsSprite = true, Color = Transparent }).As(out self.scribbleImage));
     }
 

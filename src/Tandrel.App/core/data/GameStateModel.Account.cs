@@ -64,14 +64,5 @@ public sealed partial class GameStateModel
     public Task<bool> DeletePlayerData() => BackendController.RemoveUserData(UserId, UserGuid);
 
     /// <summary>Deletes the player and starts the app afresh. Local data goes only once the backend confirms.</summary>
-    public async Task ResetApp()
-    {
-        var deleted = await DeletePlayerData();
-        WebRequestHelper.ResetAuthToken();
-        if (!deleted)
-            return;
-
-        TandrelAppContext.Instance.GameDataStorage.ClearAll();
-        Scene.Reload();
-    }
+    public Task ResetApp() => TandrelAppContext.Instance.GameDataStorage.Depart(Departure.ForGood);
 }

@@ -22,6 +22,7 @@ public sealed partial class GameStateModel
         var context = TandrelAppContext.Instance;
         if (answer is not null && TryTakeOver(answer))
         {
+            Departure.ForgetPending();
             context.Config.Language.Language = Language;
             await context.LoadLocalization();
             return ResponseStatus.OK;

@@ -46,6 +46,12 @@ public sealed partial class WelcomeView : BaseView
             return;
         }
 
+        if (Departure.Pending is { } departure)
+        {
+            TandrelContext.GameDataStorage.FinishDeparture(departure);
+            return;
+        }
+
         // Habits and moods exist nowhere but on this device, so a backend that has lost its players must not cost them.
         Preferences.DeleteAll(except: [HabitsController.SelectedHabitsKey, MoodCalendarController.LoggedMoodsKey]);
         OfferNewGame();

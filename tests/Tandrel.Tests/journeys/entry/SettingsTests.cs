@@ -101,6 +101,26 @@ public sealed class SettingsTests : IAsyncLifetime
         Assert.NotEqual(identity, GameStateModel.UserGuid);
     }
 
+    [Theory]
+    [InlineData(NetworkFault.AnswerLost, 0)]
+    [InlineData(NetworkFault.Status500, 1)]
+    public async Task An_unanswered_deletion_is_finished_later_if_the_backend_did_it(NetworkFault fault, int moodsLeft)
+    {
+        await OpenSettings();
+        var identity = GameStateModel.UserGuid;
+        MoodCalendarController.Instance.AddLoggedMood(1, 2, 3);
+        _game.Network.Fail("removeuserdata", fault);
+        await Player.Tap("DeletePlayerButton");
+        await Player.Tap("RightConfirmButton");
+        await _game.Shows<ReconnectView>();
+
+        await _game.Restart();
+        await _game.Until(() => _game.CurrentView is HandView || Player.CanTap("NewGameButton"));
+
+        Assert.Equal(moodsLeft, MoodCalendarController.Instance.LoggedMoods.Count);
+        Assert.Equal(moodsLeft > 0, identity == GameStateModel.UserGuid);
+    }
+
     [Fact]
     public async Task A_debug_build_opens_the_effects_preview_and_comes_back()
     {

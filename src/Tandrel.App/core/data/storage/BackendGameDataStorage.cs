@@ -85,27 +85,16 @@ public class BackendGameDataStorage : GameDataStorage
     public void DeleteUserDataJsonFile() => Context.FileSystemUserDataStorage.Delete();
 
     /// <summary>Deletes the player on the backend and restarts with the continue code, keeping name and avatar.</summary>
-    public async Task ResetChallenge()
-    {
-        var deleted = await Context.GameStateModel.DeletePlayerData();
-        WebRequestHelper.ResetAuthToken();
-        if (!deleted)
-            return;
-
-        DeleteUserDataJsonFile();
-        StoreTempContinueCodeAndUserData();
-        DeleteStoredCardIndex();
-        Scene.Reload();
-    }
+    public Task ResetChallenge() => Depart(Departure.ToNextChallenge(Context.GameStateModel));
 
     public void DeleteStoredCardIndex() => Preferences.DeleteKey(PrefKeys.TopCardIndex);
 
     public void StoreTempContinueCodeAndUserData()
     {
-        var game = Context.GameStateModel;
-        Preferences.SetString(ContinueCodeKey, game.ChallengeModel?.ContinueCode ?? "");
-        Preferences.SetString(UserNameKey, game.UserName);
-        Preferences.SetString(AvatarPathKey, game.PlayerAvatarPath);
+        var departure = Departure.Pending ?? Departure.ToNextChallenge(Context.GameStateModel);
+        Preferences.SetString(ContinueCodeKey, departure.ContinueCode ?? "");
+        Preferences.SetString(UserNameKey, departure.UserName);
+        Preferences.SetString(AvatarPathKey, departure.AvatarPath);
     }
 
     public void ClearTempContinueCodeAndUserData()
@@ -113,6 +102,34 @@ public class BackendGameDataStorage : GameDataStorage
         Preferences.DeleteKey(ContinueCodeKey);
         Preferences.DeleteKey(UserNameKey);
         Preferences.DeleteKey(AvatarPathKey);
+    }
+
+    /// <summary>Has the backend delete the player. Local data goes only once that is known to have happened.</summary>
+    internal async Task Depart(Departure departure)
+    {
+        departure.KeepAsPending();
+        var deleted = await Context.GameStateModel.DeletePlayerData();
+        WebRequestHelper.ResetAuthToken();
+        if (deleted)
+            FinishDeparture(departure);
+    }
+
+    /// <summary>The local half of a departure, for when the backend no longer has the player. It starts the app afresh.</summary>
+    internal void FinishDeparture(Departure departure)
+    {
+        if (departure == Departure.ForGood)
+        {
+            ClearAll();
+        }
+        else
+        {
+            DeleteUserDataJsonFile();
+            StoreTempContinueCodeAndUserData();
+            DeleteStoredCardIndex();
+        }
+
+        Departure.ForgetPending();
+        Scene.Reload();
     }
 
     private static string PersistentPath(string fileName, bool inCacheFolder) =>

@@ -5,6 +5,7 @@ public sealed class TandrelAppContext : Component
 {
     internal const string AudioNamespace = "Orvex.TandrelApp.Core.Audio.";
 
+    private static readonly double[] SecondsBeforeTextRetries = [1, 5, 30, 120];
     private static readonly RunLocal<TandrelAppContext?> Published = new();
 
     private bool _hasServices;
@@ -52,10 +53,14 @@ public sealed class TandrelAppContext : Component
     }
 
     /// <summary>Loads the texts of the player's organisation, or the general ones before the first refresh.</summary>
-    public Task LoadLocalization(Action<bool>? completed = null)
+    /// <remarks>A failure interrupts nobody. The load is repeated in the background, or keys would show all session.</remarks>
+    public async Task LoadLocalization(Action<bool>? completed = null)
     {
         Log.Info("Database string in Context = " + GameStateModel.Database);
-        return LocalizationManager.LoadData(Config.BackendConnection.WebApiBaseUrl, this, GameStateModel.Database, completed);
+        var isLoaded = await TryLoadTexts();
+        completed?.Invoke(isLoaded);
+        if (!isLoaded)
+            RetryLoadingTexts().Forget();
     }
 
     /// <summary>Starts loading an organisation's texts and completes at once; the labels refresh when they arrive.</summary>
@@ -63,5 +68,23 @@ public sealed class TandrelAppContext : Component
     {
         LocalizationManager.LoadData(Config.BackendConnection.WebApiBaseUrl, this, challengeCode, completed).Forget();
         return Task.CompletedTask;
+    }
+
+    private async Task<bool> TryLoadTexts()
+    {
+        var isLoaded = false;
+        await LocalizationManager.LoadData(
+            Config.BackendConnection.WebApiBaseUrl, this, GameStateModel.Database, success => isLoaded = success);
+        return isLoaded;
+    }
+
+    private async Task RetryLoadingTexts()
+    {
+        foreach (var pause in SecondsBeforeTextRetries)
+        {
+            await Wait.Seconds(pause);
+            if (await TryLoadTexts())
+                return;
+        }
     }
 }

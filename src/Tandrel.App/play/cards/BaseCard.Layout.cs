@@ -90,7 +90,7 @@ public partial class BaseCard
 
     private SceneObject FooterTexts() =>
         new SceneObject("SuperPowerText").AcrossBottom(0, FooterHeight).Holding(
-            Texts.Plain("Superpower", TextStyle.Body.Bold.Left).Sized(SuperpowerWidth, PillHeight).At(Anchor.Left, Inset)
+            Texts.Localized("Superpower", "", TextStyle.Body.Bold.Left).Sized(SuperpowerWidth, PillHeight).At(Anchor.Left, Inset)
                 .As(out _superpowerLabel),
             Texts.Plain("Time", TextStyle.Small.Left).Sized(TimeWidth, TypeSize.Heading).At(Anchor.Right, TimeRight)
                 .As(out _timeLabel),

@@ -140,7 +140,8 @@ public partial class BaseCard : BaseBehaviour
     {
         _titleLabel.Text = LocalizedCard.Title;
         _descriptionLabel.Text = isFront ? LocalizedCard.Description : LocalizedCard.BackSideContent;
-        _superpowerLabel.Text = superpower is null ? "" : Localized(superpower.Name);
+        _superpowerLabel.Text = "";
+        _superpowerLabel.Object.Get<TextLocalization>().LocalizationKey = superpower?.Name ?? "";
         _singsLabel.Text = $"{CardModel.Sings} {Localized("sings_on_card")}";
         _unseenCardText.Object.Get<TextLocalization>().Refresh();
 

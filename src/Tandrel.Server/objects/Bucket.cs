@@ -34,6 +34,7 @@ internal sealed class Bucket(string picturesDirectory, string uploadsDirectory)
             .OrderBy(entry => entry.Key, StringComparer.Ordinal);
     }
 
+    /// <summary>The same upload a second time changes nothing: its sender may never have had the answer to the first.</summary>
     public void Create(string key, byte[] bytes)
     {
         RequireUnder(ObjectKey.Uploads, key);
@@ -41,6 +42,8 @@ internal sealed class Bucket(string picturesDirectory, string uploadsDirectory)
         var path = UploadPath(key);
         lock (_writing)
         {
+            if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
+                return;
             if (Path.Exists(path))
                 throw StoreError.AccessDenied("This key is taken, and objects can't be replaced.");
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);

@@ -56,7 +56,7 @@ public class ObjectStoreTests : ServerTest
         foreach (var key in keys)
         {
             Assert.Equal((key, HttpStatusCode.OK), (key, (await Store.Put($"UserGenerated/{key}")).StatusCode));
-            await ExpectError(HttpStatusCode.Forbidden, "AccessDenied", Store.Put($"UserGenerated/{key}"));
+            await ExpectError(HttpStatusCode.Forbidden, "AccessDenied", Store.Put($"UserGenerated/{key}", [0xFF]));
         }
 
         Assert.Equal(keys.Length, Uploads.Count());

@@ -3,35 +3,30 @@ using System.Globalization;
 namespace Views;
 
 /// <summary>A photo of a played card on its way out. A second attempt repeats only what the first did not achieve.</summary>
+/// <remarks>It keeps its name: a copy whose upload went unanswered would belong to no card, and so outlive the player.</remarks>
 internal sealed class EvidencePhoto(byte[] jpeg)
 {
     private const string Album = "Tandrel";
     private const string Extension = ".jpg";
 
     private readonly HashSet<string> _storedKeys = [];
-    private string? _name;
+    private readonly string _name = Time.LocalNow.Ticks.ToString(CultureInfo.InvariantCulture);
     private bool _isInGallery;
 
     private static TandrelAppContext Context => TandrelAppContext.Instance;
-
-    private string Name => _name ??= Time.LocalNow.Ticks.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>True once the object store has the photo and the backend has linked it to the card.</summary>
     public async Task<bool> Upload(CardState card, bool mayShare)
     {
         var key = KeyFor(card.Card, mayShare);
         if (!_storedKeys.Contains(key) && !await Context.ObjectStorageHelper.PutObject(jpeg, key))
-        {
-            // Perhaps only the answer was lost, and a store need not let an object be overwritten.
-            _name = null;
             return false;
-        }
 
         _storedKeys.Add(key);
         return await Context.GameStateModel.SavePhotoUrl(card.Id, key, mayShare);
     }
 
-    public async Task<bool> KeepInGallery() => _isInGallery = _isInGallery || await Gallery.Save(jpeg, Album, Name + Extension);
+    public async Task<bool> KeepInGallery() => _isInGallery = _isInGallery || await Gallery.Save(jpeg, Album, _name + Extension);
 
     /// <summary>The name without white space, as exactly one folder, whatever the backend called the card.</summary>
     private static string FolderOf(CardModel card)
@@ -47,6 +42,6 @@ internal sealed class EvidencePhoto(byte[] jpeg)
         var (folder, game) = (Context.Config.ObjectStorage.PhotosPath, Context.GameStateModel);
         var (challenge, team) = (game.ChallengeModel?.Id ?? 0, game.TeamStatePlayer?.Team?.Id ?? 0);
         var mark = mayShare ? "_share" : "";
-        return FormattableString.Invariant($"{folder}{challenge}/{team}/{FolderOf(card)}/{Name}{mark}{Extension}");
+        return FormattableString.Invariant($"{folder}{challenge}/{team}/{FolderOf(card)}/{_name}{mark}{Extension}");
     }
 }

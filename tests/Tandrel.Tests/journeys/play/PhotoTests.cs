@@ -64,10 +64,10 @@ public sealed class PhotoTests : IAsyncLifetime
     [Theory]
     [InlineData(Photos, NetworkFault.ConnectionRefused)]
     [InlineData(Photos, NetworkFault.Status500)]
-    [InlineData(Photos, NetworkFault.AnswerLost, 2)]
+    [InlineData(Photos, NetworkFault.AnswerLost)]
     [InlineData(Link, NetworkFault.HtmlPage)]
     [InlineData(Link, null)]
-    public async Task A_photo_that_did_not_get_through_is_kept_for_another_try(string request, NetworkFault? fault, int stored = 1)
+    public async Task A_photo_that_did_not_get_through_is_kept_for_another_try(string request, NetworkFault? fault)
     {
         await PlayPhotoCard();
         await Player.TakePhoto();
@@ -88,8 +88,7 @@ public sealed class PhotoTests : IAsyncLifetime
         await Player.UploadPhoto();
         await _game.Shows<HandView>();
 
-        Assert.Equal(stored, Uploads.Count);
-        var (key, jpeg) = Uploads.MaxBy(upload => upload.Key);
+        var (key, jpeg) = Assert.Single(Uploads);
         Assert.EndsWith("_share.jpg", key);
         Assert.EndsWith($"{Path.GetFileName(key)}/True", _game.Network.Sent(Link)[^1].Url.AbsolutePath);
         Assert.Equal(jpeg, Assert.Single(_game.Gallery.Files).Value);

@@ -9,6 +9,8 @@ namespace Tandrel.Engine;
 public sealed class Fonts : FontMapper, ICharacterMatcher
 {
     private const int BoldWeight = 800;
+    private const int MostAccentsOnALetter = 2;
+    private const int Nothing = '\u200B';
     private static readonly Rune StandIn = new('•');
     private static readonly Lazy<Fonts> Loaded = new(() => new Fonts());
 
@@ -38,15 +40,28 @@ public sealed class Fonts : FontMapper, ICharacterMatcher
     /// <summary>The fallback has no bold cut, so its outlines are thickened instead.</summary>
     internal bool NeedsThickening(FontRun run) => run.Style.FontWeight == BoldWeight && run.Typeface != _bold;
 
-    /// <summary>What is drawn for a character: a dot instead of a box when no font has it.</summary>
-    internal int Showable(Rune rune) => rune.Value switch
+    /// <summary>What is drawn for each character. Surplus accents are left out, or they would pile up over other lines.</summary>
+    internal IEnumerable<int> Showable(string text)
+    {
+        var accents = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var shown = Showable(rune);
+            if (shown != Nothing)
+                accents = Rune.GetUnicodeCategory(new Rune(shown)) == UnicodeCategory.NonSpacingMark ? accents + 1 : 0;
+            yield return accents > MostAccentsOnALetter ? Nothing : shown;
+        }
+    }
+
+    /// <summary>A dot stands in, instead of a box, when no font has the character.</summary>
+    private int Showable(Rune rune) => rune.Value switch
     {
         '\n' => '\n',
         '\t' => ' ',
 
         // The narrow no-break space, which the fonts lack, stands before "AM" in the system's times of day.
         '\u202F' => '\u00A0',
-        _ when IsInvisible(rune) => '\u200B',
+        _ when IsInvisible(rune) => Nothing,
         _ => Has(rune) ? rune.Value : StandIn.Value,
     };
 

@@ -27,7 +27,7 @@ public sealed class TextLayout : IDisposable
         {
             var style = Fonts.StyleFor(fontSize, span.Bold);
             _looks[style] = span;
-            int[] codePoints = [.. span.Text.EnumerateRunes().Select(fonts.Showable)];
+            int[] codePoints = [.. fonts.Showable(span.Text)];
             _block.AddText(new Topten.RichTextKit.Utils.Slice<int>(codePoints), style);
             Text += span.Text;
         }

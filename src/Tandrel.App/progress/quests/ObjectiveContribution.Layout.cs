@@ -17,7 +17,8 @@ public sealed partial class ObjectiveContribution
         new SceneObject("Player").Sized(0, EntryHeight).With(new PlayerInfo()).Holding(
             AvatarCache.Placeholder(AvatarSize).At(Anchor.Left),
             Panels.Picture("Avatar", Image.Round).Sized(AvatarSize).At(Anchor.Left),
-            Texts.Literal("NickName", TextStyle.Body.Left).Stretched(left: TextLeft).Where<Label>(name => name.MaxLines = 1));
+            Texts.Literal("NickName", TextStyle.Body.Left).Stretched(left: TextLeft)
+                .Where<Label>(name => (name.MaxLines, name.MinScale) = (1, 0.8f)));
 
     private SceneObject Layout() =>
         Panels.Panel("Objective").Sized(0, HeightWithoutPlayers).With(this, new DrawCache()).Holding(

@@ -9,6 +9,7 @@ namespace Tandrel.Testing;
 public sealed class Invariants(TestGame game)
 {
     private const double SecondsToSettle = 15;
+    private const string MissingTextMark = "***";
 
     private static readonly SaveSettings InPreferences = new(SaveLocation.Preferences);
 
@@ -17,11 +18,18 @@ public sealed class Invariants(TestGame game)
         SaveFiles.Load<List<(int, int)>>(HabitsController.SelectedHabitsKey, InPreferences) ?? [],
         SaveFiles.Load<Dictionary<long, (int, int, int)>>(MoodCalendarController.LoggedMoodsKey, InPreferences) ?? []));
 
-    /// <summary>Left alone with no request held back, the app takes its overlay down and shows exactly one screen, unlocked.</summary>
+    /// <summary>Left alone, with no request held back, the app drops its overlay and shows one screen, unlocked.</summary>
     public async Task ComesToRest()
     {
         if (!await game.Reaches(() => WhyRestless() is null, SecondsToSettle))
             Fail($"The app doesn't come to rest: {WhyRestless()}.");
+    }
+
+    /// <summary>With the network working, no key stays on screen for want of its text.</summary>
+    public async Task ShowsNoRawKey()
+    {
+        if (!await game.Reaches(() => !game.Player.CanSee(MissingTextMark), SecondsToSettle))
+            Fail("A localization key shows in place of its text.");
     }
 
     /// <summary>On the server, no card is played twice and the player's sings are those of the played cards.</summary>
@@ -57,7 +65,8 @@ public sealed class Invariants(TestGame game)
     public void HabitsAndMoodsAreIntact(string? expected = null)
     {
         var saved = SavedWellbeing;
-        var shown = game.Do(() => Describe(HabitsController.Instance.SelectedHabits, MoodCalendarController.Instance.LoggedMoods));
+        var shown = game.Do(() =>
+            Describe(HabitsController.Instance.SelectedHabits, MoodCalendarController.Instance.LoggedMoods));
         if (shown != saved)
             Fail($"The app shows {shown} but has saved {saved}.");
         if (expected is not null && saved != expected)
@@ -77,7 +86,8 @@ public sealed class Invariants(TestGame game)
         var showing = game.Context.Views.Views.FindAll(view => view.Object.IsActiveInScene);
         if (showing is not [var only] || only != current)
             return $"{NameOf(current)} is current, but showing are [{string.Join(", ", showing.Select(NameOf))}]";
-        if (current.screenTransition.DisplayGroup is not { Alpha: 1, Interactable: true } || current.Transform.LocalPosition != default)
+        if (current.screenTransition.DisplayGroup is not { Alpha: 1, Interactable: true }
+            || current.Transform.LocalPosition != default)
             return $"{NameOf(current)} has not fully appeared";
         return current.IsSending ? $"{NameOf(current)} is still sending" : null;
 

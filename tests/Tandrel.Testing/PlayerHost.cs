@@ -53,7 +53,7 @@ public abstract class PlayerHost
     }
 
     /// <summary>What the player sees, for the message of a failure.</summary>
-    internal virtual string Describe() => $"On screen: {string.Join(" | ", Player.VisibleTexts)}";
+    public virtual string Describe() => $"On screen: {string.Join(" | ", Player.VisibleTexts)}";
 
     /// <summary>Moves the app on by so much time, within which the player does nothing.</summary>
     protected abstract Task Step(double seconds);

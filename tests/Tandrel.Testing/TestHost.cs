@@ -114,7 +114,7 @@ public class TestHost : PlayerHost, IAsyncDisposable
     }
 
     /// <summary>What the player sees and what was logged last, for the message of a failing test.</summary>
-    internal override string Describe() =>
+    public override string Describe() =>
         $"{base.Describe()}\nLast logged:\n  {string.Join("\n  ", Log.Lines.TakeLast(12))}";
 
     private Runtime NewRuntime()

@@ -14,13 +14,14 @@ trap clean_up EXIT
 
 fail() {
     echo "FAILED: $1" >&2
+    [[ -z $window ]] || { mkdir -p artifacts && import -silent -window "$window" artifacts/failed-window.png; } || true
     tail --lines 40 "$work/stderr" "$work/data/tandrel.log" >&2 || true
     exit 1
 }
 
-# wait_until WHAT COMMAND...: tries the command until it succeeds, for half a minute.
+# wait_until WHAT COMMAND...: tries the command until it succeeds, for a minute.
 wait_until() {
-    local what=$1 deadline=$((SECONDS + 30))
+    local what=$1 deadline=$((SECONDS + 60))
     shift
     until "$@"; do
         ((SECONDS < deadline)) || fail "waited in vain until $what"
@@ -37,11 +38,12 @@ start_display() {
     unset WAYLAND_DISPLAY
 }
 
-# start_game OPTION...: a first start, on an empty data folder.
+# start_game OPTION...: a first start, in English, on an empty data folder.
 start_game() {
     rm -rf "$work/data"
     # A background job would otherwise inherit a deaf ear for Ctrl-C.
-    env --default-signal=INT SDL_AUDIO_DRIVER=dummy "$program" --data-dir "$work/data" "$@" 2>"$work/stderr" &
+    env --default-signal=INT SDL_AUDIO_DRIVER=dummy LANG=en_US.UTF-8 LC_ALL=en_US.UTF-8 \
+        "$program" --data-dir "$work/data" "$@" 2>"$work/stderr" &
     game_pid=$!
     wait_until "the window opens" find_window
 }
@@ -65,24 +67,63 @@ stop_game() {
 }
 
 point_at() { xdotool mousemove --window "$window" $(($1 / 2)) $(($2 / 2)); }
-click() { point_at "$1" "$2" && xdotool click 1; }
 
-screenshot() { import -silent -window "$window" "$work/$1.png"; }
+# click X Y: and moves aside, since what lies under the pointer changes its colour.
+click() { point_at "$1" "$2" && xdotool click 1 && point_at 2 2; }
 
-# changed_percent A B: how much of two screenshots differs.
-changed_percent() {
-    convert "$work/$1.png" "$work/$2.png" -compose difference -composite -colorspace gray -threshold 3% \
-        -format '%[fx:floor(mean * 100)]' info:
+# turn_wheel_up X Y NOTCHES
+turn_wheel_up() { point_at "$1" "$2" && xdotool click --repeat "$3" --delay 100 4; }
+
+# drag X FROM_Y TO_Y: upwards, at the pace of a hand.
+drag() {
+    point_at "$1" "$2"
+    xdotool mousedown 1
+    for y in $(seq "$2" -40 "$3"); do
+        point_at "$1" "$y"
+        sleep 0.03
+    done
+    sleep 0.5
+    xdotool mouseup 1
 }
 
-# shows_something NAME: takes a screenshot, which has to be more than a plain ground.
-shows_something() { screenshot "$1" && (($(identify -format %k "$work/$1.png") > 100)); }
+# fill X Y TEXT: replaces what the field holds. With no window manager, nobody else gives the window the keyboard.
+fill() {
+    xdotool windowfocus --sync "$window"
+    click "$1" "$2"
+    sleep 0.5
+    xdotool key ctrl+a type --delay 40 "$3"
+}
 
-# has_settled NAME: takes a screenshot, and next to nothing may move for a second after it.
-has_settled() { shows_something "$1" && sleep 1 && ! has_changed_since "$1" 2; }
+# shows COLOUR X Y: whether that spot has the colour, given as RRGGBB, or very nearly.
+shows() {
+    local seen channel
+    seen=$(import -silent -window "$window" -crop "1x1+$(($2 / 2))+$(($3 / 2))" -depth 8 -format '%[hex:p{0,0}]' info:) || return
+    for channel in 0 2 4; do
+        (((16#${seen:channel:2} - 16#${1:channel:2}) ** 2 <= 9)) || return
+    done
+}
 
-# has_changed_since NAME PERCENT
-has_changed_since() { screenshot now && (($(changed_percent "$1" now) >= $2)); }
+has_logged() { grep --quiet --no-messages "\"event\":\"$1\"" "$work/data/analytics.jsonl"; }
 
-# click_changes X Y NAME PERCENT: fit for trying again, since a screen that is still loading takes no clicks.
-click_changes() { click "$1" "$2" && sleep 1 && has_changed_since "$3" "$4"; }
+# act WHAT ACTION... -- CHECK...: does something and waits for its effect. A screen that is still appearing takes no input,
+# and a slow machine gives no sign of when that ends, so the action is repeated a few times.
+act() {
+    local what=$1 action=() deadline
+    shift
+    while [[ $1 != -- ]]; do
+        action+=("$1")
+        shift
+    done
+    shift
+
+    for _ in {1..6}; do
+        sleep 1
+        "${action[@]}"
+        deadline=$((SECONDS + 8))
+        while ((SECONDS < deadline)); do
+            ! "$@" || return 0
+            sleep 0.2
+        done
+    done
+    fail "tried in vain to $what"
+}

@@ -19,6 +19,7 @@ public sealed class Sdl : IDisposable
 
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || FellBackOnNoScreen())
             throw new StartupException("There is no display to open a window on.");
+        DisplayLoss.EndCleanly();
     }
 
     /// <summary>Starts one more subsystem, from any thread. False when this machine has none.</summary>

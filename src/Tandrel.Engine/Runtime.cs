@@ -81,9 +81,17 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>Draws the screen into <paramref name="viewport"/>, in pixels of an untransformed canvas.</summary>
+    /// <remarks>A visual that throws costs the rest of this picture, but not the app.</remarks>
     public void Draw(SKCanvas canvas, SKRect viewport)
     {
         using var scope = Enter();
+        var saved = canvas.Save();
+        Log.Guard((runtime: this, canvas, viewport), static frame => frame.runtime.DrawStage(frame.canvas, frame.viewport));
+        canvas.RestoreToCount(saved);
+    }
+
+    private void DrawStage(SKCanvas canvas, SKRect viewport)
+    {
         Stage.Root.UpdateLayout();
         NeedsDraw = false;
         if (!_renderer.Draw(Stage, canvas, viewport))

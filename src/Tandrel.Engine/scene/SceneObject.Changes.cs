@@ -93,7 +93,7 @@ public sealed partial class SceneObject
                 foreach (var component in _components)
                 {
                     if (component.Enabled && component is ILayoutRule rule)
-                        rule.Apply();
+                        Log.Guard(rule, static rule => rule.Apply());
                 }
             }
 

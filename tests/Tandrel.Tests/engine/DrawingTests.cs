@@ -94,6 +94,41 @@ public class DrawingTests
     }
 
     [Fact]
+    public async Task A_sliced_picture_keeps_its_border_and_stretches_its_middle()
+    {
+        await using var host = new TestHost();
+        var framed = Texture.Paint(30, 30, canvas =>
+        {
+            canvas.Clear(SKColors.Red);
+            canvas.ClipRect(SKRect.Create(10, 10, 10, 10));
+            canvas.Clear(SKColors.Blue);
+        });
+        await host.Show(Box(Color.White).Where<Image>(image => image.Sprite = new PictureSprite(framed) { Border = 10 }));
+
+        Assert.Equal((SKColors.Blue, SKColors.Red), (PixelAt(host, 70, 0), PixelAt(host, 96, 0)));
+    }
+
+    [Fact]
+    public async Task A_fault_in_layout_or_drawing_is_logged_and_the_next_frame_is_whole_again()
+    {
+        await using var host = new TestHost();
+        var faulty = Box(Red);
+        await host.Show(Box(Red).With(new Mask()).Holding(faulty), Box(Blue).At(Anchor.Center, 300));
+        using var picture = new SKBitmap(Screen.Width, Screen.Height);
+        using var canvas = new SKCanvas(picture);
+
+        faulty.Add(new Faulty());
+        host.Runtime.Step();
+        host.Runtime.Draw(canvas, picture.Info.Rect);
+        Assert.Equal(["layout", "drawing"], host.Log.Unhandled.Select(fault => fault.Message).Distinct());
+        host.Log.Unhandled.Clear();
+
+        faulty.DestroyNow();
+        host.Runtime.Draw(canvas, picture.Info.Rect);
+        Assert.Equal(SKColors.Blue, picture.GetPixel(Screen.Width / 2 + 300, Screen.Height / 2));
+    }
+
+    [Fact]
     public void Bytes_that_are_no_whole_picture_decode_to_nothing()
     {
         var png = Texture.Paint(40, 30, canvas => canvas.Clear(SKColors.Red)).EncodePng();
@@ -108,6 +143,13 @@ public class DrawingTests
     {
         using var picture = host.Render();
         return picture.GetPixel((Screen.Width / 2 + worldX) / 2, (Screen.Height / 2 - worldY) / 2);
+    }
+
+    private sealed class Faulty : Visual, ILayoutRule
+    {
+        public void Apply() => throw new InvalidOperationException("layout");
+
+        protected override void Draw(Painter painter) => throw new InvalidOperationException("drawing");
     }
 
     private sealed class PaintCounter : Visual

@@ -79,7 +79,7 @@ public sealed partial class GameStateModel
     public TeamModel? GetUserTeam() => TeamStates.Find(team => team.Id == TeamStateId)?.Team;
 
     public string GetMyTeamName() =>
-        TeamStatePlayer?.Team is { } team ? TandrelAppContext.Instance.LocalizationManager.GetLocalizedText(team.Title) : "";
+        TeamStatePlayer?.Team is { } team ? Translation.Of(team.Title) : "";
 
     private static List<QuestState> Sorted(List<QuestState> quests)
     {

@@ -6,9 +6,6 @@ public sealed partial class AvatarChooser : Component
     public const string EntryTemplate = "ConfigurationScreen/Avatar";
 
     private const string Folder = "Preconfigured/Avatars/";
-    private const float SlideInFromX = 1000;
-    private const float OpenSeconds = 0.3f;
-    private const float CloseSeconds = 0.25f;
 
     private Task? _listing;
     private Tween? m_sequence;
@@ -56,9 +53,7 @@ public sealed partial class AvatarChooser : Component
         _chosenPath = chosenPath;
         MarkChosen();
         BeginSlide(isOpening: true);
-        Object.Active = true;
-        Transform.LocalPosition = _changeAvatarOverlayInitialPosition with { X = SlideInFromX };
-        m_sequence = Transform.MoveLocalXTo(0, OpenSeconds).Eased(Curve.InOutSine);
+        m_sequence = SheetSlides.In(Transform, _changeAvatarOverlayInitialPosition);
         return true;
     }
 
@@ -69,7 +64,7 @@ public sealed partial class AvatarChooser : Component
             return false;
 
         BeginSlide(isOpening: false);
-        m_sequence = Transform.MoveLocalYTo(-Screen.Height, CloseSeconds).Eased(Curve.InOutSine).OnComplete(Dismiss);
+        m_sequence = SheetSlides.Out(Transform).OnComplete(Dismiss);
         return true;
     }
 

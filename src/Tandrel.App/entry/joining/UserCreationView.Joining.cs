@@ -7,7 +7,7 @@ public sealed partial class UserCreationView
 
     private bool _isJoinUnfinished;
 
-    private static void PlayClick() => TandrelContext.AudioProvider.Play("click", pitch2525: true);
+    private static void PlayClick() => Audio.Play("click", pitch2525: true);
 
     private void OnContinueButtonTouched() => SendOnce(async () =>
     {

@@ -3,10 +3,6 @@ namespace _Scripts.Views;
 // The language dropdown, whose list opens on a sheet of its own.
 public sealed partial class ConfigurationView
 {
-    private const float SlideInFromX = 1000;
-    private const float OpenSeconds = 0.3f;
-    private const float CloseSeconds = 0.25f;
-
     private static readonly string[] LanguageKeys = ["lang_de", "lang_en", "lang_zh"];
 
     private Vector2 _changeLanguageOverlayInitialPosition;
@@ -15,7 +11,7 @@ public sealed partial class ConfigurationView
     private void FillLanguages()
     {
         langDropDown.ClearOptions();
-        langDropDown.AddOptions(LanguageKeys.Select(key => TandrelContext.LocalizationManager.GetLocalizedText(key)));
+        langDropDown.AddOptions(LanguageKeys.Select(key => Translation.Of(key)));
         langDropDown.SetValueSilently(Config.Language.Language.ToLowerInvariant() switch { "de" => 0, "en" => 1, _ => 2 });
     }
 
@@ -30,22 +26,19 @@ public sealed partial class ConfigurationView
     {
         titleText.LocalizationKey = "config_change_language_title";
         _languageSlide?.Kill();
-        changeLanguageOverlay.Object.Active = true;
-        changeLanguageOverlay.LocalPosition = _changeLanguageOverlayInitialPosition with { X = SlideInFromX };
+        _languageSlide = SheetSlides.In(changeLanguageOverlay, _changeLanguageOverlayInitialPosition);
 
         var list = langDropDown.Object.Child(Dropdown.ListName);
         var anchor = changeLanguageOverlay.Object.Child("ListAnchor");
         list.SetParent(anchor);
         list.Transform.LocalPosition = Vector2.Zero;
         list.Transform.Height = anchor.Transform.Height;
-        _languageSlide = changeLanguageOverlay.MoveLocalXTo(0, OpenSeconds).Eased(Curve.InOutSine);
     }
 
     private void OnLanguageDropDownCollapsed()
     {
         titleText.LocalizationKey = TitleKey;
         _languageSlide?.Kill();
-        _languageSlide = changeLanguageOverlay.MoveLocalYTo(-Screen.Height, CloseSeconds).Eased(Curve.InOutSine)
-            .OnComplete(() => changeLanguageOverlay.Object.Active = false);
+        _languageSlide = SheetSlides.Out(changeLanguageOverlay).OnComplete(() => changeLanguageOverlay.Object.Active = false);
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class OnboardingScreenView : BaseView
     public const float SwipeThresholdSeconds = 0;
     public const float ParticlesPlayingTime = 1.5f;
 
-    private readonly SwipeRecognizer _swipe = new() { MinimumDistance = 0.2f };
+    private readonly SwipeRecognizer _swipe = PageSwipes.NewRecognizer();
     private CodeCheck? _defaultCodeResult;
     private bool _defaultCodeResultReceived;
 
@@ -49,15 +49,7 @@ public sealed partial class OnboardingScreenView : BaseView
         tabsController.onNewTabSelectedStart += _ => ShowButtonsFor(tabsController.IsLastTab());
     }
 
-    private void SwipeUpdated(GestureRecognizer gesture)
-    {
-        if (gesture.State != GestureState.Ended)
-            return;
-        if (_swipe.Direction == SwipeDirection.Right)
-            tabsController.ActivatePreviousTab();
-        else if (_swipe.Direction == SwipeDirection.Left)
-            tabsController.ActivateNextTab();
-    }
+    private void SwipeUpdated(GestureRecognizer gesture) => tabsController.Follow(gesture);
 
     private void OnNextButton()
     {

@@ -115,7 +115,7 @@ public sealed partial class WelcomeView : BaseView
 
     private void OnNewGameButton()
     {
-        TandrelContext.AudioProvider.Play("newgame");
+        Audio.Play("newgame");
         Registry.Activate<OnboardingScreenView>();
         buttonNextStep.FadeOut(ButtonFadeOutSeconds);
     }

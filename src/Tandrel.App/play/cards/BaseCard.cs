@@ -85,7 +85,7 @@ public partial class BaseCard : BaseBehaviour
     {
         var time = CardModel.Playtime ?? TimeSpan.Zero;
         _timeLabel.Text = time.TotalHours >= 1
-            ? $"{(int)time.TotalHours}:{time.Minutes:00} {Localized("time_abbreviation_hours")}"
+            ? $"{(int)time.TotalHours}:{time.Minutes:00} {Translation.Of("time_abbreviation_hours")}"
             : $"{time.Minutes}{(time.Seconds > 0 ? ",5" : "")} Min.";
     }
 
@@ -134,15 +134,13 @@ public partial class BaseCard : BaseBehaviour
         _illustrationRenderer.Sprite = null;
     }
 
-    private static string Localized(string key) => Context.LocalizationManager.GetLocalizedText(key);
-
     private void ShowTexts(SuperpowerModel? superpower)
     {
         _titleLabel.Text = LocalizedCard.Title;
         _descriptionLabel.Text = isFront ? LocalizedCard.Description : LocalizedCard.BackSideContent;
         _superpowerLabel.Text = "";
         _superpowerLabel.Object.Get<TextLocalization>().LocalizationKey = superpower?.Name ?? "";
-        _singsLabel.Text = $"{CardModel.Sings} {Localized("sings_on_card")}";
+        _singsLabel.Text = $"{CardModel.Sings} {Translation.Of("sings_on_card")}";
         _unseenCardText.Object.Get<TextLocalization>().Refresh();
 
         _timeImage.Object.Active = _timeLabel.Object.Active = CardModel.Playtime is not null;
@@ -150,7 +148,7 @@ public partial class BaseCard : BaseBehaviour
             FormatDisplayedTimeValueOnCard();
 
         var hasAuthor = !string.IsNullOrEmpty(CardModel.CreatedBy);
-        _creatorLabel.Text = hasAuthor ? $"{Localized("card_author")}: {CardModel.CreatedBy}" : "";
+        _creatorLabel.Text = hasAuthor ? $"{Translation.Of("card_author")}: {CardModel.CreatedBy}" : "";
         _authorBackgroundRenderer.Enabled = hasAuthor;
     }
 

@@ -6,7 +6,6 @@ public abstract class CardInPlayView : BaseView
     /// <summary>Going back to it would let a finished card be reported again.</summary>
     public override bool IsBackTarget => false;
 
-    protected static IAudioProvider Audio => TandrelContext.AudioProvider;
     protected static CardPlayedInfoModel CardPlayedInfo => TandrelContext.GameDataStorage.GameData.CardPlayedInfo;
     protected static CardState CardInPlay =>
         CardPlayedInfo.CardState ?? throw new InvalidOperationException("No card is in play.");

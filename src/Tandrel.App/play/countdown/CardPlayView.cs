@@ -122,8 +122,7 @@ public sealed partial class CardPlayView : CardInPlayView
     private static void MoveOnFrom(CardState played)
     {
         Audio.Play("cheer_short");
-        var wantsPhoto = Config.PhotoEvidence.ShowAlways || played.Card.PhotoEvidence;
-        if (wantsPhoto && Registry.GetView<PhotoEvidenceView>().CameraPermission)
+        if (Registry.GetView<PhotoEvidenceView>().Follows(played.Card))
             Registry.Activate<PhotoEvidenceView>();
         else
             Registry.Activate<HandView>();

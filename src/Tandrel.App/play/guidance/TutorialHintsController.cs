@@ -42,8 +42,7 @@ public sealed class TutorialHintsController : Component
 
     private static void ShowHint(string titleKey, string bodyKey)
     {
-        var texts = Context.LocalizationManager;
-        var hint = new PopUpNotificationInfo(justAccept: true, texts.GetLocalizedText(titleKey), texts.GetLocalizedText(bodyKey));
+        var hint = new PopUpNotificationInfo(justAccept: true, Translation.Of(titleKey), Translation.Of(bodyKey));
         NotificationController.Instance.ShowNotification(
             NotificationController.NotificationType.PopUp, hint, skipLocalization: true);
     }

@@ -19,8 +19,6 @@ public sealed partial class HandView
         (true, var current) => current - 1,
     };
 
-    private static string Localized(string key) => TandrelContext.LocalizationManager.GetLocalizedText(key);
-
     private static int GoalOf(int levelNumber) =>
         Levels.Find(level => level.LevelNumber == levelNumber)?.SingsGoal ?? GameStateModel.TotalSings.SingsGoalCurrentLevel;
 
@@ -35,7 +33,7 @@ public sealed partial class HandView
         else if (GameStateModel.LastPlayableLevelIsOver)
         {
             Registry.Activate<ChallengeCompleteView>();
-            Play("cheer_long");
+            Audio.Play("cheer_long");
         }
         else
         {
@@ -47,7 +45,7 @@ public sealed partial class HandView
     {
         var isBonus = level == LevelModel.BonusLevelId;
         _singsCircleWrapper.Object.Active = true;
-        _currentLevelText.Text = isBonus ? Localized("hand_view_bonus_level") : $"{level}";
+        _currentLevelText.Text = isBonus ? Translation.Of("hand_view_bonus_level") : $"{level}";
         _currentLevelText.FontSize = isBonus ? BonusLevelSize : TypeSize.Display;
         _circularChart.Activate(level, GoalOf(level));
     }
@@ -55,7 +53,7 @@ public sealed partial class HandView
     private void UpdateSingsText(int level)
     {
         var sings = GameStateModel.TotalSings.TotalUserSingsPerLevel.GetValueOrDefault(level)?.Values.Sum() ?? 0;
-        _singsText.Text = $"{sings} {Localized("circular_chart_of")} {GoalOf(level)}";
+        _singsText.Text = $"{sings} {Translation.Of("circular_chart_of")} {GoalOf(level)}";
     }
 
     private void ShowHand()
@@ -78,7 +76,7 @@ public sealed partial class HandView
         _bottomButtonsController.HideAll();
         _cardHandWithDetailView.Object.Active = _dropArea.Object.Active = _emptyHand.Active = false;
         _levelUpMessage.Active = true;
-        Play("cheer_long");
+        Audio.Play("cheer_long");
         TweenConfetti();
         TandrelContext.Analytics.LogEvent(
             TandrelAnalyticsEventType.LEVEL_UP, new AnalyticsParameter("level", GameStateModel.LevelNumber));

@@ -17,7 +17,7 @@ public sealed partial class HandView
     public void OnCardPlayed(CardHandItem card) => SendOnce(async () =>
     {
         var visit = CurrentVisit;
-        Play("startplaycard");
+        Audio.Play("startplaycard");
         var flyIn = new Sequence()
             .Join(card.Transform.MoveTo(_dropArea.Transform.Position, FlyInSeconds))
             .Join(card.Transform.ScaleTo(FlownInScale, FlyInSeconds));
@@ -84,7 +84,7 @@ public sealed partial class HandView
             ["TeamColor"] = team?.Color ?? "",
             ["CardTitle"] = card.LocalizedCard.Title,
             ["CardSings"] = card.Card.Sings,
-            ["CardSuperpowerName"] = superpower is null ? "" : Localized(superpower.Name),
+            ["CardSuperpowerName"] = superpower is null ? "" : Translation.Of(superpower.Name),
             ["CardColor"] = superpower?.PrimaryColor ?? "",
         });
     }
@@ -107,7 +107,7 @@ public sealed partial class HandView
 
     private void LeaveAfterPlaying(CardModel card)
     {
-        if ((Config.PhotoEvidence.ShowAlways || card.PhotoEvidence) && Registry.GetView<PhotoEvidenceView>().CameraPermission)
+        if (Registry.GetView<PhotoEvidenceView>().Follows(card))
             Registry.Activate<PhotoEvidenceView>();
         else
             Registry.Activate<HandView>();
@@ -120,7 +120,7 @@ public sealed partial class HandView
             return;
 
         var visit = CurrentVisit;
-        Play("throwaway");
+        Audio.Play("throwaway");
         if (await UnderOverlay(() => GameStateModel.ChangeCardState(state, CardState.CardPlayState.Discarded)) is null)
             return;
 
@@ -129,7 +129,7 @@ public sealed partial class HandView
         await Wait.Until(() => _cardHandWithDetailView.IsAtRest);
         if (!visit.IsOver)
             TakeFromHand(card);
-        Play("confirmation_throwaway");
+        Audio.Play("confirmation_throwaway");
         TandrelContext.Analytics.LogEvent(TandrelAnalyticsEventType.DISCARD_CARD);
         TrackDiscard(state);
     }

@@ -88,7 +88,7 @@ public sealed partial class HandView : BaseView
         if (GameStateModel.CardPlayedInfo.SuccessfullyPlayedCard)
         {
             _localPopUp.Show();
-            Play("cheer_short");
+            Audio.Play("cheer_short");
         }
 
         GameStateModel.CardPlayedInfo.SuccessfullyPlayedCard = false;
@@ -118,8 +118,6 @@ public sealed partial class HandView : BaseView
             SendWhenFree(RefreshAfterPause).Forget();
     }
 
-    private static void Play(string sound) => TandrelContext.AudioProvider.Play(sound);
-
     // Only the pictures depend on it, so a failure is no reason to keep the player from the cards.
     private static async Task PrefetchHabitIllustrations() =>
         TandrelContext.ObjectStorageHelper.DownloadHabitIllustrations(await BackendController.GetHabits(reconnectView: false));
@@ -127,7 +125,7 @@ public sealed partial class HandView : BaseView
     private void Open<T>() where T : BaseView
     {
         Registry.Activate<T>();
-        Play("click");
+        Audio.Play("click");
     }
 
     private async Task SendWhenFree(Func<Task> work)
@@ -189,7 +187,7 @@ public sealed partial class HandView : BaseView
 
     private void OnReturnToDefaultViewStarted()
     {
-        Play("minimize");
+        Audio.Play("minimize");
         _dropArea.MoveFrameUp(DropAreaLeaveSeconds);
 
         // A card that had to flip back first can bring this about after the screen has moved on.

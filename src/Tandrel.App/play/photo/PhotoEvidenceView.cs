@@ -36,6 +36,9 @@ public sealed partial class PhotoEvidenceView : BaseView
 
     public override void OnBackKey() => OnSkip();
 
+    /// <summary>Whether this screen comes after the card has been played.</summary>
+    public bool Follows(CardModel card) => (Config.PhotoEvidence.ShowAlways || card.PhotoEvidence) && CameraPermission;
+
     /// <summary>The photo preferences are on until the player turns them off.</summary>
     private static bool Saves(SaveType where)
     {

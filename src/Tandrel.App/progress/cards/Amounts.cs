@@ -23,5 +23,5 @@ internal static class Amounts
             Texts.Plain("Text", TextStyle.Body.Bold).AcrossTop(Space.Gap + IconSize, IconSize, Space.Gap / 2).As(out label));
 
     private static string Counted(int count, string singularKey, string pluralKey) =>
-        $"{count} {TandrelAppContext.Instance.LocalizationManager.GetLocalizedText(count == 1 ? singularKey : pluralKey)}";
+        $"{count} {Translation.Of(count == 1 ? singularKey : pluralKey)}";
 }

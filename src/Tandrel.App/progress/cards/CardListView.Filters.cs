@@ -76,8 +76,6 @@ public sealed partial class CardListView
         OnFilterChanged().Forget();
     }
 
-    private static string Localized(string key) => TandrelContext.LocalizationManager.GetLocalizedText(key);
-
     private static string LevelName(int position) => $"{position + 1}. Level";
 
     private static List<FilterBehaviour> KeepOnlyAllChip(SceneObject parent)
@@ -98,7 +96,7 @@ public sealed partial class CardListView
     /// <summary>The chips outlast a change of language, so their names have to follow it by themselves.</summary>
     private static void SetUpNamed(FilterBehaviour chip, Action onClick, string nameKey, Color color)
     {
-        chip.Setup(onClick, Localized(nameKey), color);
+        chip.Setup(onClick, Translation.Of(nameKey), color);
         chip.Object.Child<TextLocalization>("Name").LocalizationKey = nameKey;
     }
 
@@ -136,8 +134,8 @@ public sealed partial class CardListView
 
     private string DescribeSelection()
     {
-        var superpower = Localized(ChosenSuperpower?.Name ?? "cardlist_all_superpowers");
-        var level = _lvlFilterOptionIndex == All ? Localized("cardlist_all_levels") : LevelName(_lvlFilterOptionIndex);
+        var superpower = Translation.Of(ChosenSuperpower?.Name ?? "cardlist_all_superpowers");
+        var level = _lvlFilterOptionIndex == All ? Translation.Of("cardlist_all_levels") : LevelName(_lvlFilterOptionIndex);
         return $"{superpower} · {level}";
     }
 }

@@ -39,13 +39,12 @@ public sealed partial class CardPile : BaseBehaviour, IAppComponent
     public void Activate(int cardAmount, int sings, SuperpowerModel superpowerModel)
     {
         _superpowerModel = superpowerModel;
-        var texts = Context.LocalizationManager;
-        _topCardLabel.Text = _emptyCardLabel.Text = texts.GetLocalizedText(superpowerModel.Name);
+        _topCardLabel.Text = _emptyCardLabel.Text = Translation.Of(superpowerModel.Name);
         _topCardTransform.Child<Image>("Icon").Sprite = _emptyCardTransform.Child<Image>("Icon").Sprite = IconOf(superpowerModel);
         _amountPlayedCardsNumber.Text = $"{cardAmount}";
-        _amountPlayedCardsLabel.Text = texts.GetLocalizedText("card_pile_played_cards");
+        _amountPlayedCardsLabel.Text = Translation.Of("card_pile_played_cards");
         _amountSingsNumber.Text = $"{sings}";
-        _amountSingsLabel.Text = texts.GetLocalizedText("card_pile_played_sings");
+        _amountSingsLabel.Text = Translation.Of("card_pile_played_sings");
 
         var layers = _cardsContainer.Children;
         for (var depth = 1; depth < layers.Count; depth++)

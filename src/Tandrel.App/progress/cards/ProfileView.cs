@@ -66,7 +66,7 @@ public sealed partial class ProfileView : BaseView
         var day = Math.Max(0, (Time.UtcNow - GameStateModel.ChallengeJoinedAtDateTime).Days) + 1;
         _cardAmountText.Text = Amounts.Cards(_cards.Count);
         _singsAmountText.Text = Amounts.Sings(GameStateModel.TotalSings.GetTotalUserSings());
-        _timeDayAmountText.Text = $"{TandrelContext.LocalizationManager.GetLocalizedText("global_day")} {day}";
+        _timeDayAmountText.Text = $"{Translation.Of("global_day")} {day}";
     }
 
     private void SetUpCardPiles()

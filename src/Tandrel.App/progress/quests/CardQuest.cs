@@ -51,8 +51,6 @@ public sealed partial class CardQuest : Card, IExpandable, IPointerClickHandler
         ExpandState = ExpandState.COLLAPSED;
     }
 
-    private static string Localized(string key) => Context.LocalizationManager.GetLocalizedText(key);
-
     private void FindParts()
     {
         var labels = Object.Children.Select(child => child.Find<Label>()).OfType<Label>().ToList();
@@ -109,12 +107,12 @@ public sealed partial class CardQuest : Card, IExpandable, IPointerClickHandler
         _userIds.Clear();
         _userIds.AddRange(_questState.Objectives.SelectMany(objective => objective.UsersContributed).Distinct());
 
-        var players = Localized("missions_and_quests_players_contributed");
+        var players = Translation.Of("missions_and_quests_players_contributed");
         var summary = button.Object.GetBelow<Label>();
         summary.Text = (_userIds.Contains(Context.GameStateModel.UserId), _userIds.Count) switch
         {
-            (true, 1) => Localized("missions_and_quests_you_contributed"),
-            (true, var count) => $"{Localized("missions_and_quests_you_and")} {count - 1} {players}",
+            (true, 1) => Translation.Of("missions_and_quests_you_contributed"),
+            (true, var count) => $"{Translation.Of("missions_and_quests_you_and")} {count - 1} {players}",
             (false, var count) => $"{count} {players}",
         };
 

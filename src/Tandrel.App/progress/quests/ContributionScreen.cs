@@ -28,7 +28,7 @@ public sealed partial class ContributionScreen : BaseBehaviour, IAppComponent
         }
 
         var players = objectiveModels.SelectMany(objective => objective.UsersContributed).Distinct().Count();
-        var caption = Context.LocalizationManager.GetLocalizedText("missions_and_quests_players_contributed_title");
+        var caption = Translation.Of("missions_and_quests_players_contributed_title");
         _title.Text = $"{caption}: {players} ";
         _list.VerticalPosition = 1;
     }

@@ -17,13 +17,12 @@ public sealed partial class TeamScoreContainer : BaseBehaviour
     public Task Populate(TeamState teamState, int place)
     {
         FindParts();
-        var context = TandrelAppContext.Instance;
         _name.Text = teamState.Team?.Title;
         _description.Text = teamState.Team?.Description;
         _place.Text = place.ToString(CultureInfo.InvariantCulture);
-        _points.Text = $"{teamState.Points} {context.LocalizationManager.GetLocalizedText("global_points_earned")}";
+        _points.Text = $"{teamState.Points} {Translation.Of("global_points_earned")}";
 
-        var isOwn = teamState.Id == context.GameStateModel.TeamStateId;
+        var isOwn = teamState.Id == TandrelAppContext.Instance.GameStateModel.TeamStateId;
         _userContributionBar.Object.Active = isOwn;
         foreach (var mark in _myTeamTag)
             mark.Object.Active = isOwn;

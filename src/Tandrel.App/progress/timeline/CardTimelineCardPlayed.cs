@@ -69,7 +69,7 @@ public sealed partial class CardTimelineCardPlayed : TimelineCard
         var (caption, value) = entry.EventType switch
         {
             Kind.PROFILE_EDITED => (null, null),
-            Kind.CARD_PLAYED => (Context.LocalizationManager.GetLocalizedText(SuperpowerKey) + Colon, entry.SuperpowerName),
+            Kind.CARD_PLAYED => (Translation.Of(SuperpowerKey) + Colon, entry.SuperpowerName),
             Kind.LVL_UP => (entry.Content, entry.LevelUser),
             _ => (entry.Content, (string?)null),
         };

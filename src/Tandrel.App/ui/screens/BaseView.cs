@@ -23,6 +23,7 @@ public abstract partial class BaseView : BaseBehaviour, IView
     protected static GameStateModel GameStateModel => TandrelContext.GameStateModel;
     protected static BackendController BackendController => GameStateModel.BackendController;
     protected static ViewsController Registry => TandrelContext.Views;
+    protected static IAudioProvider Audio => TandrelContext.AudioProvider;
 
     /// <summary>Runs once at start-up, while the screen is still inactive.</summary>
     public virtual void Init()

@@ -41,11 +41,10 @@ public sealed class QuestState : IServerModel, IComparable<QuestState>
     /// <summary>The localized time to the deadline in its largest whole unit, or how the quest ended.</summary>
     public string TimeLeft()
     {
-        var texts = TandrelAppContext.Instance.LocalizationManager;
         if (Expired)
-            return texts.GetLocalizedText("missions_and_quests_quest_expired");
+            return Translation.Of("missions_and_quests_quest_expired");
         if (Completed)
-            return texts.GetLocalizedText("missions_and_quests_quest_completed");
+            return Translation.Of("missions_and_quests_quest_completed");
 
         var span = EndDate - Time.UtcNow;
         return span switch
@@ -54,10 +53,10 @@ public sealed class QuestState : IServerModel, IComparable<QuestState>
             { TotalHours: >= 1 } => Count(span.TotalHours, "global_hour_left", "global_hours_left"),
             { TotalMinutes: >= 1 } => Count(span.TotalMinutes, "global_minute_left", "global_minutes_left"),
             { TotalSeconds: >= 1 } => Count(span.TotalSeconds, "global_second_left", "global_seconds_left"),
-            _ => string.Format(Device.Culture, "{0:g} {1}", span, texts.GetLocalizedText("global_left")),
+            _ => string.Format(Device.Culture, "{0:g} {1}", span, Translation.Of("global_left")),
         };
 
         string Count(double units, string oneKey, string manyKey) =>
-            $"{(int)units} {texts.GetLocalizedText(units < 2 ? oneKey : manyKey)}";
+            $"{(int)units} {Translation.Of(units < 2 ? oneKey : manyKey)}";
     }
 }

@@ -10,7 +10,7 @@ public sealed partial class HabitPlayerView : BaseView
 
     public const float SwipeThresholdSeconds = 0;
 
-    private readonly SwipeRecognizer _swipe = new() { MinimumDistance = 0.2f };
+    private readonly SwipeRecognizer _swipe = PageSwipes.NewRecognizer();
     private readonly List<HabitPlayerElement> _habitPlayerElements = [];
     private List<HabitModel> _habits = [];
     private List<(int intensity, int habitId)> _selectedHabits = [];
@@ -101,15 +101,7 @@ public sealed partial class HabitPlayerView : BaseView
 
     private Color ColorAt(int index) => HabitsController.HabitIntensityToColor[_selectedHabits[index].intensity];
 
-    private void SwipeUpdated(GestureRecognizer gesture)
-    {
-        if (gesture.State != GestureState.Ended)
-            return;
-        if (_swipe.Direction == SwipeDirection.Right)
-            tabsController.ActivatePreviousTab();
-        else if (_swipe.Direction == SwipeDirection.Left)
-            tabsController.ActivateNextTab();
-    }
+    private void SwipeUpdated(GestureRecognizer gesture) => tabsController.Follow(gesture);
 
     private void OnNextStepClicked()
     {

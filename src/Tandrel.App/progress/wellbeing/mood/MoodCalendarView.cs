@@ -8,7 +8,7 @@ public sealed partial class MoodCalendarView : BaseView
         moodTrackerButton.Clicked += () =>
         {
             Registry.Activate<MoodTrackerView>(handleViewStack: ViewsController.HandleViewStack.Ignore);
-            TandrelContext.AudioProvider.Play("click");
+            Audio.Play("click");
         };
         ReturnButtonTarget = Registry.GetView<HandView>();
     }

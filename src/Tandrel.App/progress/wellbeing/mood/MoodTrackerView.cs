@@ -16,7 +16,7 @@ public sealed partial class MoodTrackerView : BaseView
         moodCalendarButton.Clicked += () =>
         {
             Registry.Activate<MoodCalendarView>(handleViewStack: ViewsController.HandleViewStack.Ignore);
-            TandrelContext.AudioProvider.Play("click");
+            Audio.Play("click");
         };
         ReturnButtonTarget = Registry.GetView<HandView>();
     }

@@ -5,11 +5,6 @@ internal sealed class AvatarCache : Component
 {
     private readonly Dictionary<string, Task<PictureSprite>> _loads = [];
 
-    /// <summary>The silhouette that shows in a row until its avatar covers it.</summary>
-    public static SceneObject Placeholder(float size) =>
-        Panels.Disc("Placeholder", Palette.Track, size).Holding(
-            Panels.Icon("Icon", IconKind.Account, Palette.IdleIcon, size * 0.6f));
-
     /// <summary>Null when the picture can't be had; the next row that wants it tries again.</summary>
     public static Task<Sprite?> Load(Component row, string path) => (row.Object.FindAbove<AvatarCache>() ?? new()).Load(path);
 

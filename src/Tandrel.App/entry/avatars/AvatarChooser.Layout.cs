@@ -42,7 +42,7 @@ public sealed partial class AvatarChooser
 
     private SceneObject BuildSheet() =>
         Panels.Layer("ChangeAvatarOverlay").Inactive().With(this).Holding(
-            Panels.Box("Sheet", Palette.Page).Stretched(top: Space.Header).Where<Image>(box => box.BlocksPointer = true).Holding(
+            Panels.Sheet("Sheet").Holding(
                 Lists.Scrolling("Avatars", Grid("Content").As(out _avatarIconsContainer)).Stretched(bottom: Space.Footer),
                 Panels.EmptyState("Empty", IconKind.ImageOffOutline, "avatar_chooser_empty_title", "avatar_chooser_empty_text")
                     .Inactive().As(out _emptyState),

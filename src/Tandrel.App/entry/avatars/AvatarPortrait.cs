@@ -18,8 +18,7 @@ public sealed class AvatarPortrait : Component
                 Panels.Box("Placeholder", Palette.Track, Image.Round).Stretched(Rim).Holding(
                     Panels.Icon("Icon", IconKind.Account, Palette.IdleIcon, Size * 0.6f)),
                 Panels.Picture("Picture", Image.Round).Stretched(Rim),
-                Panels.Disc("Badge", Palette.Brand, BadgeSize).At(Anchor.BottomRight, -Rim)
-                    .Where<Image>(badge => badge.BlocksPointer = true)
+                Panels.Disc("Badge", Palette.Brand, BadgeSize).At(Anchor.BottomRight, -Rim).BlockingPointer()
                     .Holding(Panels.Icon("Icon", IconKind.Pencil, Palette.Panel, BadgeSize * 0.54f)));
 
     /// <summary>Shows the avatar with this object key, or a silhouette if there is none. The latest call wins.</summary>

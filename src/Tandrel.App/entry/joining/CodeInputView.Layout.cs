@@ -44,8 +44,7 @@ public sealed partial class CodeInputView
         Panels.Column("Choices", Space.Gap).AcrossTop(Space.Header + Space.Gap / 2, 0, Space.Margin).Holding(
             Section("DemoDecks").As(out _demoPanel).Holding(
                 Heading("input_code_demo_heading", out testDeckText, out testDeckSelectedArrow),
-                new SceneObject("Decks").Sized(0, DeckHeight).As(out _decks)
-                    .With(new HorizontalLayoutGroup { Spacing = Space.Gap, SharesEqually = true, StretchesAcross = true })
+                new SceneObject("Decks").Sized(0, DeckHeight).As(out _decks).AsEqualRow(Space.Gap)
                     .Holding(demoDeckCodes.Select(Deck)),
                 Lists.Dropdown("DemoDeckDropdown", "input_code_demo_none").With(new DropdownLocalization())
                     .As(out testDeckDropdown).Where<Dropdown>(list => list.ValueChanged += _ => OnDropdownValueChanged())),

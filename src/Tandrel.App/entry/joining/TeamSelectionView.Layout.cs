@@ -42,6 +42,6 @@ public sealed partial class TeamSelectionView
             Panels.Column("Solo", Space.Gap / 2).Inactive().As(out _soloNote).Holding(
                 new SceneObject("Picture").Sized(0, SoloEmblemSize + Space.Margin).Holding(
                     Panels.Emblem("Emblem", IconKind.Account, Palette.Teal, Palette.TealTint, SoloEmblemSize)),
-                Texts.Localized("Text", "team_selection_solo", TextStyle.Body.In(Palette.Muted)).With(SizeFitter.Height()))),
+                Texts.Paragraph("Text", "team_selection_solo", TextStyle.Body.In(Palette.Muted)))),
         ButtonStyles.Primary("ContinueButton", "input_code_continue").As(out continueButton));
 }

@@ -14,7 +14,7 @@ public sealed partial class ChallengeCompleteView
     public static SceneObject Build() => new ChallengeCompleteView().Layout();
 
     private SceneObject Layout() => ScreenRoot.For(this, Navigation.NONE).Holding(
-        Panels.Box("Sky", Color.White).Stretched().With(new GradientEffect(new Gradient(Palette.BrandDeep, Palette.Brand))),
+        Panels.Sky(),
         Panels.Emblem("Trophy", IconKind.Trophy, Palette.Gold, Palette.Panel.WithAlpha(0.16f), EmblemSize)
             .At(Anchor.Center, y: EmblemY),
         Texts.Localized("Title", "challenge_complete_title", TextStyle.Title.In(Palette.Panel))

@@ -52,7 +52,7 @@ public sealed partial class ConfigurationView
 
     private static SceneObject LanguageSheet() =>
         Panels.Layer("ChangeLanguageOverlay").Inactive().Holding(
-            Panels.Box("Sheet", Palette.Page).Stretched(top: Space.Header).Where<Image>(sheet => sheet.BlocksPointer = true),
+            Panels.Sheet("Sheet"),
             Panels.Emblem("Emblem", IconKind.Translate, Palette.Teal, Palette.TealTint, LanguageEmblemSize)
                 .At(Anchor.Center, y: LanguageEmblemY),
             new SceneObject("ListAnchor").AcrossMiddle(LanguageListY, LanguageListHeight, Space.WideMargin),
@@ -77,8 +77,7 @@ public sealed partial class ConfigurationView
             Lists.Dropdown<ExtendedDropDown>("LanguageDropdown").With(new LanguageSelectionDropdown()).As(out langDropDown)
                 .Where<Dropdown>(dropdown => dropdown.ValueChanged += OnLanguageChosen)).As(out languageSelection),
         Switches(),
-        new SceneObject("Leaving").Sized(0, Space.ButtonHeight)
-            .With(new HorizontalLayoutGroup { Spacing = Space.Gap, SharesEqually = true, StretchesAcross = true }).Holding(
+        new SceneObject("Leaving").Sized(0, Space.ButtonHeight).AsEqualRow(Space.Gap).Holding(
                 ButtonStyles.Secondary("ResetChallengeButton", "config_reset_challenge").As(out resetChallengeButton),
                 ButtonStyles.Secondary("DeletePlayerButton", "config_delete_user", Palette.Danger).As(out resetUserDataButton)));
 }

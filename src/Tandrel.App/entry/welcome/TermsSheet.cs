@@ -7,7 +7,7 @@ internal static class TermsSheet
     private const float ClauseSize = (TypeSize.Small + TypeSize.Body) / 2;
 
     public static SceneObject Build(Action close) =>
-        Panels.Box("Terms", Palette.Page).Stretched(top: Space.Header).Where<Image>(sheet => sheet.BlocksPointer = true).Holding(
+        Panels.Sheet("Terms").Holding(
             Lists.Scrolling("Clauses", Panels.Column("Content", padding: Padding.Symmetric(Space.Margin, Space.Gap / 2)).Holding(
                     Panels.Panel("Page").AsColumn(Space.Margin, Padding.All(Space.Margin)).With(new DrawCache()).Holding(
                         Clause("play", IconKind.Cards, Palette.Violet, Palette.VioletTint),
@@ -20,9 +20,8 @@ internal static class TermsSheet
 
     private static SceneObject Clause(string topic, IconKind icon, Color color, Color tint) =>
         Panels.Column(topic, spacing: 4, new Padding { Left = BadgeSize + Space.Gap }).Holding(
-            Panels.Disc("Badge", tint, BadgeSize).At(Anchor.TopLeft).With(new LayoutItem { IsIgnored = true }).Holding(
+            Panels.Disc("Badge", tint, BadgeSize).At(Anchor.TopLeft).Unarranged().Holding(
                 Panels.Icon("Icon", icon, color, BadgeSize * 0.56f)),
-            Texts.Localized("Title", $"terms_{topic}_title", TextStyle.Body.Bold.Left).With(SizeFitter.Height()),
-            Texts.Localized("Text", $"terms_{topic}_text", TextStyle.Small.Left with { Size = ClauseSize })
-                .With(SizeFitter.Height()));
+            Texts.Paragraph("Title", $"terms_{topic}_title", TextStyle.Body.Bold.Left),
+            Texts.Paragraph("Text", $"terms_{topic}_text", TextStyle.Small.Left with { Size = ClauseSize }));
 }

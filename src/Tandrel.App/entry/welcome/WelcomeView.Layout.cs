@@ -13,13 +13,13 @@ public sealed partial class WelcomeView
     public static SceneObject Build() => new WelcomeView().Layout();
 
     private SceneObject Layout() => ScreenRoot.For(this, Navigation.NONE).Holding(
-        Panels.Box("Sky", Color.White).Stretched().With(new GradientEffect(new Gradient(Palette.BrandDeep, Palette.Brand))),
+        Panels.Sky(),
         CardArt.Fan("Fan").At(Anchor.Center, y: FanY),
         Texts.Plain("Name", TextStyle.Display.In(Palette.Panel), "Tandrel").AcrossMiddle(NameY, 200),
         Texts.Localized("Tagline", "welcome_tagline", (TextStyle.Body with { Size = TypeSize.Heading }).In(Palette.BrandTint))
             .AcrossMiddle(TaglineY, 160, Space.Margin),
         ButtonStyles.Pill("NewGameButton", "welcome_new_game", Palette.Panel, Palette.Brand).At(Anchor.Bottom, y: ButtonBottom)
             .As(out buttonNextStep),
-        Panels.Box("ForegroundOverlay", Color.Clear).Stretched().Where<Image>(cover => cover.BlocksPointer = true).Inactive()
+        Panels.Box("ForegroundOverlay", Color.Clear).Stretched().BlockingPointer().Inactive()
             .As(out foregroundOverlay));
 }

@@ -67,8 +67,8 @@ public sealed partial class CardPlayView
                 .As(out _closeScreenConfirmationWindowPositionInactive),
             Panels.Panel("CloseScreenConfirmationWindow").AcrossMiddle(-Screen.Height, 0, Space.WideMargin)
                 .AsColumn(Space.Gap, Padding.All(Space.Margin)).As(out _closeScreenConfirmationWindow).Holding(
-                    Texts.Localized("Title", CancelPlayPopupTitle, TextStyle.Heading).With(SizeFitter.Height()),
-                    Texts.Localized("Text", CancelPlayPopupText, TextStyle.Body).With(SizeFitter.Height()),
+                    Texts.Paragraph("Title", CancelPlayPopupTitle, TextStyle.Heading),
+                    Texts.Paragraph("Text", CancelPlayPopupText, TextStyle.Body),
                     ButtonStyles.Pill("GiveUpButton", CancelPlayPopupConfirm, Palette.Brand, Palette.Panel)
                         .As(out _closeButtonConfirm),
                     ButtonStyles.Secondary("PlayOnButton", CancelPlayPopupCancel).As(out _closeButtonCancel)));

@@ -115,8 +115,8 @@ public sealed partial class HandView
             Panels.Column("Words", Space.Gap).AcrossMiddle(-240, 0, Space.WideMargin).With(new DrawCache()).Holding(
                 new SceneObject("Picture").Sized(0, TrophySize).Holding(
                     Panels.Emblem("Trophy", IconKind.Trophy, Palette.Amber, Palette.Gold, TrophySize)),
-                Texts.Localized("Title", "hand_view_level_up_title", TextStyle.Title).With(SizeFitter.Height()),
-                Texts.Localized("Text", "hand_view_level_up_text", TextStyle.Body.In(Palette.Muted)).With(SizeFitter.Height())),
+                Texts.Paragraph("Title", "hand_view_level_up_title", TextStyle.Title),
+                Texts.Paragraph("Text", "hand_view_level_up_text", TextStyle.Body.In(Palette.Muted))),
             ButtonStyles.Primary("ContinueButton", "hand_view_level_up_continue").With(new DrawCache()).As(out _levelUpContinueBtn),
             Cannon("LeftCannon", Anchor.BottomLeft, direction: 70),
             Cannon("RightCannon", Anchor.BottomRight, direction: 110));

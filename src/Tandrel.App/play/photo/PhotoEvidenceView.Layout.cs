@@ -53,8 +53,8 @@ public sealed partial class PhotoEvidenceView
         Panels.Box("Viewfinder", Palette.Ink, Space.PanelRadius).AcrossTop(ViewfinderTop, ViewfinderHeight, Space.Margin).Holding(
             Panels.Column("Failure", Space.Gap).AcrossMiddle(0, 0, Space.WideMargin).Inactive().As(out _cameraFailure).Holding(
                 Panels.Icon("Icon", IconKind.CameraOff, Palette.IdleIcon, FailureIconSize),
-                Texts.Localized("Title", "camera_missing_title", TextStyle.Heading.In(Palette.Panel)).With(SizeFitter.Height()),
-                Texts.Localized("Text", "photo_no_camera_text", TextStyle.Body.In(Palette.Silver)).With(SizeFitter.Height()))),
+                Texts.Paragraph("Title", "camera_missing_title", TextStyle.Heading.In(Palette.Panel)),
+                Texts.Paragraph("Text", "photo_no_camera_text", TextStyle.Body.In(Palette.Silver)))),
         ButtonStyles.Secondary("SkipButton", "photo_skip").Sized(SkipWidth, Space.ButtonHeight)
             .At(Anchor.BottomLeft, Space.Margin, SideButtonBottom).As(out _skipBtn),
         ButtonStyles.Round("PhotoButton", IconKind.Camera, Palette.Brand, size: ShutterSize).At(Anchor.Bottom, y: ShutterBottom)

@@ -44,7 +44,7 @@ public sealed partial class CardListView
             .With(new ScreenTransitionController { transitionType = TransitionType.MOVE, endSide = Side.BOTTOM })
             .Holding(
                 Panels.Panel("Panel").AcrossBottom(Space.Footer, PanelMaxHeight, Space.Margin).As(out _filterPanel)
-                    .With(new DrawCache()).Where<Image>(ground => ground.BlocksPointer = true)
+                    .With(new DrawCache()).BlockingPointer()
                     .Holding(Lists.Scrolling("Filters", Panels.Column("Content", ChipGap, Padding.All(Space.Margin)).Holding(
                         Heading("SuperpowerHeading", "cardlist_filterscreen_superpower"),
                         ChipGrid("Superpowers", columns: 2).As(out spFiltersParent).Holding(

@@ -17,7 +17,7 @@ public sealed partial class ContributionScreen
             .Holding(
                 Panels.Box("ContributionInfo", Palette.Page, Space.PanelRadius)
                     .Stretched(top: SheetTop, bottom: -Space.PanelRadius)
-                    .With(new DrawCache()).Where<Image>(sheet => sheet.BlocksPointer = true)
+                    .With(new DrawCache()).BlockingPointer()
                     .Holding(
                         Texts.Plain("Title", TextStyle.Heading.Left)
                             .AcrossTop(Space.Margin, Space.RoundButton, Space.WideMargin, Space.WideMargin + Space.RoundButton),

@@ -15,7 +15,7 @@ public sealed partial class ObjectiveContribution
 
     private static SceneObject Entry() =>
         new SceneObject("Player").Sized(0, EntryHeight).With(new PlayerInfo()).Holding(
-            AvatarCache.Placeholder(AvatarSize).At(Anchor.Left),
+            Panels.Silhouette(AvatarSize).At(Anchor.Left),
             Panels.Picture("Avatar", Image.Round).Sized(AvatarSize).At(Anchor.Left),
             Texts.Literal("NickName", TextStyle.Body.Left).Stretched(left: TextLeft)
                 .Where<Label>(name => (name.MaxLines, name.MinScale) = (1, 0.8f)));

@@ -11,7 +11,7 @@ public sealed partial class CardTimelineCardPlayed
         Frame(
             new CardTimelineCardPlayed(),
             PillWidth + 2 * WordSpacing,
-            Pinned(Panels.Row("Earned", WordSpacing, Anchor.Center))
+            Panels.Row("Earned", WordSpacing, Anchor.Center).Unarranged()
                 .Sized(PillWidth, PillHeight).At(Anchor.TopRight, Inset, TitleTop)
                 .With(new Image { Color = Palette.BrandTint, Radius = Image.Round })
                 .Holding(

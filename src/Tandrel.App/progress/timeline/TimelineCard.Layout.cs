@@ -19,15 +19,13 @@ public abstract partial class TimelineCard
         Panels.Panel("Entry").AsColumn(4, new Padding(TextLeft, TitleTop + TitleHeight, Inset, TitleTop))
             .With(card, new DrawCache())
             .Holding(
-                Pinned(AvatarCache.Placeholder(AvatarSize).At(Anchor.TopLeft, Inset, Inset)),
-                Pinned(Panels.Picture("Avatar", Image.Round).Sized(AvatarSize).At(Anchor.TopLeft, Inset, Inset)),
-                Pinned(Texts.Literal("Title", TextStyle.Body.Bold.Left))
+                Panels.Silhouette(AvatarSize).At(Anchor.TopLeft, Inset, Inset).Unarranged(),
+                Panels.Picture("Avatar", Image.Round).Sized(AvatarSize).At(Anchor.TopLeft, Inset, Inset).Unarranged(),
+                Texts.Literal("Title", TextStyle.Body.Bold.Left).Unarranged()
                     .AcrossTop(TitleTop, TitleHeight, TextLeft, Inset + cornerWidth)
                     .Where<Label>(title => (title.MaxLines, title.MinScale) = (1, 0.8f)),
                 Texts.Literal("Description", TextStyle.Small.Left.In(Palette.Ink)).With(SizeFitter.Height())
                     .Where<Label>(description => description.MaxLines = DescriptionLines))
             .Holding(details)
             .Holding(Texts.Plain("DateTime", TextStyle.Small.Left with { Size = TypeSize.Menu }).Sized(0, DateHeight));
-
-    protected static SceneObject Pinned(SceneObject part) => part.With(new LayoutItem { IsIgnored = true });
 }

@@ -23,8 +23,7 @@ public sealed partial class NavigationMenu
                 .With(new Shadow { Color = Palette.Ink.WithAlpha(0.12f), Offset = new Vector2(0, 4) })
                 .With(new DisplayGroup { Alpha = 0, BlocksPointer = false, Interactable = false }).As(out _displayGroup)
                 .Holding(
-                    Panels.Layer("Container").Stretched(8).As(out _container).As(out _itemContainer)
-                        .With(new HorizontalLayoutGroup { SharesEqually = true, StretchesAcross = true })
+                    Panels.Layer("Container").Stretched(8).As(out _container).As(out _itemContainer).AsEqualRow()
                         .Holding(_entries.Select(EntryButton))));
 
     private SceneObject EntryButton(Entry entry)

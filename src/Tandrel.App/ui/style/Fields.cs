@@ -43,8 +43,7 @@ public static class Fields
         new SceneObject(name).Sized(Width, Space.Touch).Holding(
                 Panels.Box("Track", Palette.Track, Image.Round).AcrossMiddle(0, TrackHeight),
                 Panels.Box("Fill", color ?? Palette.Brand, Image.Round).AcrossMiddle(0, TrackHeight).As(out LayoutTransform fill),
-                Panels.Disc("Handle", Palette.Panel, KnobSize).As(out Image knob).With(Panels.SoftShadow(), new DrawCache())
-                    .Where<Image>(image => image.BlocksPointer = true)
+                Panels.Disc("Handle", Palette.Panel, KnobSize).As(out Image knob).With(Panels.SoftShadow(), new DrawCache()).BlockingPointer()
                     .Holding(Panels.Disc("Dot", color ?? Palette.Brand, KnobSize * 0.55f)))
             .With(new Slider
             {

@@ -6,6 +6,10 @@ public static class Texts
     public static SceneObject Localized(string name, string key, TextStyle style) =>
         Plain(name, style).With(new TextLocalization { LocalizationKey = key });
 
+    /// <summary>A localized label in a column, as high as its text needs.</summary>
+    public static SceneObject Paragraph(string name, string key, TextStyle style) =>
+        Localized(name, key, style).With(SizeFitter.Height());
+
     /// <summary>A label that code fills with the app's or the challenge's own texts, which may hold tags.</summary>
     public static SceneObject Plain(string name, TextStyle style, string text = "") =>
         new SceneObject(name).With(style.NewLabel()).Where<Label>(label => label.Text = text);

@@ -34,10 +34,8 @@ public static partial class Widgets
     /// <summary>The number line puts its numbers and ticks exactly under their values, so the rows must not move them.</summary>
     public static void RegisterTemplates()
     {
-        Templates.Register(NumberLine.DelimiterTemplate, () => Unmoved(Tick("Delimiter", 20)));
-        Templates.Register(NumberLine.NumberTemplate, () => Unmoved(Texts.Plain("Number", TextStyle.Small.Bold).Sized(70, 50)));
-
-        static SceneObject Unmoved(SceneObject item) => item.With(new LayoutItem { IsIgnored = true });
+        Templates.Register(NumberLine.DelimiterTemplate, () => Tick("Delimiter", 20).Unarranged());
+        Templates.Register(NumberLine.NumberTemplate, () => Texts.Plain("Number", TextStyle.Small.Bold).Sized(70, 50).Unarranged());
     }
 
     private static SceneObject Tick(string name, float height) =>

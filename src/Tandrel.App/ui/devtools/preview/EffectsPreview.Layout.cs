@@ -13,8 +13,7 @@ public sealed partial class EffectsPreview
             Texts.Plain("Title", TextStyle.Title).AcrossTop(Space.Margin, Space.RoundButton).As(out _title),
             Panels.Layer("Pages").Stretched(top: Space.Header, bottom: Space.Menu).Holding(_pages.Select(page => page.Page)),
             ButtonStyles.Round("Back", IconKind.ArrowLeft).At(Anchor.TopLeft, Space.Margin, Space.Margin).OnClick(Leave),
-            Panels.Box("Menu", Palette.Panel).AcrossBottom(0, Space.Menu).With(Panels.DeepShadow(), new DrawCache())
-                .With(new HorizontalLayoutGroup { SharesEqually = true, StretchesAcross = true })
+            Panels.Box("Menu", Palette.Panel).AcrossBottom(0, Space.Menu).With(Panels.DeepShadow(), new DrawCache()).AsEqualRow()
                 .Holding(_pages.Select(page => page.MenuEntry)),
             new SceneObject("Resolutions")
                 .With(new ScreenResolutionController(new ScreenResolutionItem(Screen.Width, Screen.Height))));

@@ -14,16 +14,7 @@ public static class QuestionLayout
 
     private const float QuestionTop = 479;
     private const float QuestionHeight = 190;
-    private const float ChoiceHeight = 136;
     private const float ChoiceGap = 24;
-    private const float MarkWidth = 8;
-
-    private static readonly Sprite Chosen = new FrameSprite(Palette.BrandTint, Palette.Brand, 4, Space.PanelRadius);
-    private static readonly Sprite NotChosen = new FrameSprite(Palette.Panel, Palette.Line, 3, Space.PanelRadius);
-
-    // A submitted answer is locked, but must not look switched off while it is being judged.
-    private static readonly ControlLooks ChoiceLooks =
-        new(Palette.Brand.WithAlpha(0.06f), Palette.Brand.WithAlpha(0.16f), Disabled: Color.Clear);
 
     /// <summary>It never flips, because its face is covered.</summary>
     public static SceneObject Card() => CardHandItem.Build(isFeedbackCard: true).At(Anchor.Center, y: CardY).Scaled(CardScale);
@@ -36,7 +27,7 @@ public static class QuestionLayout
     [
         new SceneObject("ButtonsContainer").AcrossTop(AnswerTop, AnswerHeight, AnswerInset).Pivoted(Anchor.Center)
             .With(new VerticalLayoutGroup { Spacing = ChoiceGap, Alignment = Anchor.Center, StretchesAcross = true })
-            .Holding(Enum.GetNames<QuizView.QuizAnswers>().Select(Choice)),
+            .Holding(Enum.GetNames<QuizView.QuizAnswers>().Select(letter => Widgets.AnswerButton("Answer" + letter))),
         Hint("question_choose_hint"),
         ButtonStyles.Primary("ButtonAccept", acceptKey).With(new DrawCache()),
     ];
@@ -45,12 +36,4 @@ public static class QuestionLayout
     public static SceneObject Hint(string key) =>
         Texts.Localized("Hint", key, TextStyle.Body.In(Palette.Muted))
             .AcrossBottom(Space.WideMargin, Space.ButtonHeight, AnswerInset);
-
-    private static SceneObject Choice(string letter) =>
-        Panels.Box("Answer" + letter, Color.White, Space.PanelRadius).Sized(0, ChoiceHeight).With(
-            new Outline { Width = MarkWidth, Enabled = false },
-            new Button { Looks = ChoiceLooks },
-            new FeedbackButtonChoiceSelect { Active = Chosen, Inactive = NotChosen },
-            new DrawCache()).Holding(
-                Texts.Plain("Text", TextStyle.Body.Bold).Stretched(Space.Gap, 8, Space.Gap, 8));
 }

@@ -24,8 +24,8 @@ public sealed partial class CardListView
 
     private List<FilterBehaviour> _spFilters = [];
     private List<FilterBehaviour> _lvlFilters = [];
-    private readonly Func<SceneObject> _spFilterTemplate = () => SuperpowerChip("SuperpowerFilter", IconKind.Circle);
-    private readonly Func<SceneObject> _lvlFilterTemplate = () => LevelChip("LevelFilter");
+    private readonly Func<SceneObject> _spFilterTemplate = () => Widgets.FilterChip("SuperpowerFilter", IconKind.Circle);
+    private readonly Func<SceneObject> _lvlFilterTemplate = () => Widgets.FilterChip("LevelFilter");
     private bool _filtersPopuplated;
     private int? _challengeOfFilters;
 

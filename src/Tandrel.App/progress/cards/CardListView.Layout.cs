@@ -5,7 +5,6 @@ public sealed partial class CardListView
     private const float HandY = -45;
     private const float SelectionHeight = 60;
     private const float ChipGap = 20;
-    private const float ChipIcon = 48;
     private const float HeadingHeight = 64;
     private const float PanelInnerWidth = Screen.Width - 4 * Space.Margin;
     private const float PanelMaxHeight = Screen.Height - Space.Footer - Space.Header;
@@ -48,10 +47,10 @@ public sealed partial class CardListView
                     .Holding(Lists.Scrolling("Filters", Panels.Column("Content", ChipGap, Padding.All(Space.Margin)).Holding(
                         Heading("SuperpowerHeading", "cardlist_filterscreen_superpower"),
                         ChipGrid("Superpowers", columns: 2).As(out spFiltersParent).Holding(
-                            SuperpowerChip("All", IconKind.ViewGrid)),
+                            Widgets.FilterChip("All", IconKind.ViewGrid)),
                         new SceneObject("Space").Sized(0),
                         Heading("LevelHeading", "cardlist_filterscreen_level"),
-                        ChipGrid("Levels", columns: 3).As(out lvlFiltersParent).Holding(LevelChip("All"))))));
+                        ChipGrid("Levels", columns: 3).As(out lvlFiltersParent).Holding(Widgets.FilterChip("All"))))));
 
     private void FitFilterPanel()
     {
@@ -70,17 +69,4 @@ public sealed partial class CardListView
                 Spacing = new Vector2(ChipGap),
             },
             SizeFitter.Height());
-
-    private static SceneObject SuperpowerChip(string name, IconKind icon) =>
-        Chip(name).Holding(
-            Panels.Icon("Icon", icon, Palette.Ink, ChipIcon).At(Anchor.Left, Space.Gap),
-            Texts.Localized("Name", "", TextStyle.Body.Left).Stretched(left: Space.Gap + ChipIcon + ChipGap, right: ChipGap));
-
-    private static SceneObject LevelChip(string name) =>
-        Chip(name).Holding(Texts.Localized("Name", "", TextStyle.Body).Stretched(left: ChipGap, right: ChipGap));
-
-    private static SceneObject Chip(string name) =>
-        Panels.Box(name, Palette.Page, Image.Round).With(new Button(), new FilterBehaviour()).Holding(
-            Panels.Box("Toggle", Palette.BrandTint.WithAlpha(0), Image.Round).Stretched()
-                .With(new Outline { Color = Palette.Brand, Width = 4, IsInside = true }));
 }

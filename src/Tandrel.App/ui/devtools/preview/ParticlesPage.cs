@@ -46,7 +46,7 @@ internal static class ParticlesPage
 
     private static SceneObject Chip(string name, Color color, ParticleSystem[] systems, Action? prepare = null)
     {
-        var chip = Widgets.FilterChip(name).Get<FilterBehaviour>();
+        var chip = Widgets.FilterChip(name, IconKind.Circle).Get<FilterBehaviour>();
         Task? playing = null;
         chip.Setup(Start, name, color);
         return chip.Object;

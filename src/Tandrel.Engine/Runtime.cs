@@ -16,6 +16,7 @@ public sealed class Runtime : IDisposable
     private readonly List<IFrameSystem> _systems = [];
     private readonly Renderer _renderer = new();
     private bool _anotherStepWanted;
+    private bool _isPaused;
 
     public Runtime(RuntimeOptions options)
     {
@@ -44,7 +45,6 @@ public sealed class Runtime : IDisposable
     public CancellationToken Lifetime { get; }
 
     public int TargetFrameRate { get; set; } = 60;
-    public bool IsPaused { get; private set; }
 
     /// <summary>Whether anything visible has changed since the last <see cref="Draw"/>.</summary>
     public bool NeedsDraw { get; private set; } = true;
@@ -101,10 +101,10 @@ public sealed class Runtime : IDisposable
     /// <summary>Tells the active components that the app went to the background or came back.</summary>
     public void SetPaused(bool paused)
     {
-        if (paused == IsPaused)
+        if (paused == _isPaused)
             return;
         using var scope = Enter();
-        IsPaused = paused;
+        _isPaused = paused;
         _anotherStepWanted = true;
         foreach (var component in Stage.Root.GetAllBelow<Component>())
             component.NotifyPaused(paused);

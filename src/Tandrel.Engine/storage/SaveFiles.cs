@@ -10,7 +10,7 @@ namespace Tandrel.Engine;
 /// </summary>
 public static partial class SaveFiles
 {
-    public const string SecretFileName = "save.key";
+    private const string SecretFileName = "save.key";
 
     private const string PackagedFolder = "Texts";
 

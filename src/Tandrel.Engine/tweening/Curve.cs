@@ -1,6 +1,6 @@
 namespace Tandrel.Engine;
 
-/// <summary>How a tween gathers and loses speed. The back curves overshoot.</summary>
+/// <summary>How a tween gathers and loses speed. The back curve draws back before it sets off.</summary>
 public enum Curve
 {
     Linear,
@@ -12,7 +12,6 @@ public enum Curve
     InCubic,
     OutCubic,
     InBack,
-    OutBack,
 }
 
 public static class Curves
@@ -30,7 +29,6 @@ public static class Curves
         Curve.InCubic => t * t * t,
         Curve.OutCubic => 1 - Curve.InCubic.At(1 - t),
         Curve.InBack => t * t * ((Overshoot + 1) * t - Overshoot),
-        Curve.OutBack => 1 - Curve.InBack.At(1 - t),
         _ => t,
     };
 }

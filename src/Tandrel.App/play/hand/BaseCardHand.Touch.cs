@@ -88,7 +88,7 @@ public abstract partial class BaseCardHand : IWheelHandler
     // Whatever lies over a card, be it a button or a dialog, keeps the touch for itself.
     private CardHandItem? GetCardHandItemFromPosition(Vector2 screenPosition)
     {
-        _tempFocusVector = Screen.ToWorld(screenPosition);
+        _tempFocusVector = MainCamera.Current!.ScreenToWorld(screenPosition);
         var card = HitTest.At(_tempFocusVector)?.Find<CardHandItem>();
         return card is { DisplayGroup.Alpha: > 0 } && Cards.Contains(card) ? card : null;
     }

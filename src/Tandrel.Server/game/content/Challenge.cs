@@ -42,8 +42,6 @@ public sealed record Challenge
 
     public IEnumerable<Quest> MissionsAndQuests() => Missions.Concat(Quests);
 
-    public Team TeamByCode(string code) => Teams.First(team => team.Code == code);
-
     /// <summary>The level a player is at after finishing so many.</summary>
     public Level LevelAfter(int finishedLevels) => finishedLevels < Levels.Count ? Levels[finishedLevels] : BonusLevel;
 

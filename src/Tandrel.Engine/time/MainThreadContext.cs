@@ -6,6 +6,7 @@ namespace Tandrel.Engine;
 internal sealed class MainThreadContext(Action wake) : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> _posted = new();
+    private int _due;
 
     public bool HasWork => !_posted.IsEmpty;
 
@@ -17,10 +18,13 @@ internal sealed class MainThreadContext(Action wake) : SynchronizationContext
 
     public override SynchronizationContext CreateCopy() => this;
 
-    /// <summary>Runs what has been posted so far; what that posts in turn waits for the next frame.</summary>
+    /// <summary>Later posts wait for the next frame, so that no frame depends on how quick a thread was.</summary>
+    public void BeginFrame() => _due = _posted.Count;
+
+    /// <summary>Runs what had been posted when the frame began.</summary>
     public void Drain()
     {
-        for (var left = _posted.Count; left > 0 && _posted.TryDequeue(out var work); left--)
+        for (; _due > 0 && _posted.TryDequeue(out var work); _due--)
             Log.Guard(work, static work => work.Callback(work.State));
     }
 }

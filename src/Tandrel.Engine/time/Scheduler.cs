@@ -24,7 +24,11 @@ internal sealed class Scheduler(FrameClock clock, Action wake)
         }
     }
 
-    public void BeginFrame() => (_thisFrame, _nextFrame) = (_nextFrame, _thisFrame);
+    public void BeginFrame()
+    {
+        Context.BeginFrame();
+        (_thisFrame, _nextFrame) = (_nextFrame, _thisFrame);
+    }
 
     public void Run()
     {

@@ -36,7 +36,9 @@ public sealed class Player(PlayerHost host)
         await Release();
     }
 
-    /// <summary>The screen pixel at which the target can be pressed; waits and scrolls as <see cref="Tap(string)"/> does.</summary>
+    /// <summary>
+    /// The screen pixel at which the target can be pressed; waits and scrolls as <see cref="Tap(string)"/> does.
+    /// </summary>
     public Task<Vector2> Aim(string target) => Aim(() => Candidates(target), $"\"{target}\"");
 
     public Task Press(Vector2 pixel)
@@ -115,7 +117,8 @@ public sealed class Player(PlayerHost host)
     [
         .. Scene.FindAll<Label>().Where(label => label.PlainText == target).Select(label => label.Object),
         .. Scene.FindAll<LayoutTransform>().Select(transform => transform.Object).Where(node =>
-            target.EndsWith(node.Name, StringComparison.Ordinal) && $"/{node.Path}".EndsWith($"/{target}", StringComparison.Ordinal)),
+            target.EndsWith(node.Name, StringComparison.Ordinal)
+                && $"/{node.Path}".EndsWith($"/{target}", StringComparison.Ordinal)),
     ];
 
     private async Task<Vector2> Aim(Func<List<SceneObject>> candidates, string description)
@@ -132,9 +135,11 @@ public sealed class Player(PlayerHost host)
             await (reachable is null ? ScrollTowards(found) : host.Frames());
         }
 
-        var reasons = candidates().Select(candidate => $"{candidate.Path}: {Sight.WhyUnreachable(candidate) ?? "it keeps moving"}");
+        var reasons = candidates()
+            .Select(candidate => $"{candidate.Path}: {Sight.WhyUnreachable(candidate) ?? "it keeps moving"}");
         throw new InvalidOperationException(
-            $"Can't tap {description}. {string.Join("; ", reasons.DefaultIfEmpty("There is no such thing"))}.\n{host.Describe()}");
+            $"Can't tap {description}. {string.Join("; ", reasons.DefaultIfEmpty("There is no such thing"))}.\n"
+            + host.Describe());
     }
 
     private Task ScrollTowards(List<SceneObject> targets)
@@ -142,7 +147,8 @@ public sealed class Player(PlayerHost host)
         foreach (var target in targets.Where(target => target.IsVisible))
         {
             if (Sight.ClippingMask(target) is { } window && window.FindAbove<IWheelHandler>() is not null)
-                return Scroll(Screen.FromWorld(Sight.Center(window)), Sight.Center(target).Y < Sight.Center(window).Y ? 0.3f : -0.3f);
+                return Scroll(
+                    Screen.FromWorld(Sight.Center(window)), Sight.Center(target).Y < Sight.Center(window).Y ? 0.3f : -0.3f);
         }
 
         return host.Frames();

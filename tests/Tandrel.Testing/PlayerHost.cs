@@ -2,7 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace Tandrel.Testing;
 
-/// <summary>Whatever runs the frames of an app for a <see cref="Testing.Player"/>: a test's manual clock or a real window.</summary>
+/// <summary>
+/// Whatever runs the frames of an app for a <see cref="Testing.Player"/>: a test's manual clock or a real window.
+/// </summary>
 public abstract class PlayerHost
 {
     protected PlayerHost() => Player = new Player(this);
@@ -19,8 +21,11 @@ public abstract class PlayerHost
 
     public abstract Task Pass(double seconds);
 
-    /// <summary>Runs frames until the condition holds, and fails if it doesn't within so many seconds of the app's time.</summary>
-    public async Task Until(Func<bool> condition, double seconds = 15, [CallerArgumentExpression(nameof(condition))] string what = "")
+    /// <summary>
+    /// Runs frames until the condition holds, and fails if it doesn't within so many seconds of the app's time.
+    /// </summary>
+    public async Task Until(
+        Func<bool> condition, double seconds = 15, [CallerArgumentExpression(nameof(condition))] string what = "")
     {
         if (!await Reaches(condition, seconds))
             throw new TimeoutException($"Waited {seconds} s in vain for {what}.\n{Describe()}");

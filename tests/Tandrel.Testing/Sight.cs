@@ -15,7 +15,8 @@ public static class Sight
     /// <summary>Null if the middle of the object can be seen.</summary>
     public static string? WhyUnseen(SceneObject target)
     {
-        if (!target.IsVisible || Lineage(target).Aggregate(1f, (alpha, node) => alpha * (node.Find<DisplayGroup>()?.Alpha ?? 1)) < Faint)
+        var opacity = Lineage(target).Aggregate(1f, (alpha, node) => alpha * (node.Find<DisplayGroup>()?.Alpha ?? 1));
+        if (!target.IsVisible || opacity < Faint)
             return "it is hidden";
         if (!new Rect(Vector2.Zero, Screen.Size).Contains(Screen.FromWorld(Center(target))))
             return "it is off the screen";
@@ -50,7 +51,10 @@ public static class Sight
         !hit.IsWithin(target) && DrawOrder(hit).AsSpan().SequenceCompareTo(DrawOrder(target)) > 0;
 
     private static int[] DrawOrder(SceneObject target) =>
-        [Lineage(target).Max(node => node.Find<Canvas>()?.SortOrder ?? 0), .. Lineage(target).Reverse().Select(node => node.SiblingIndex)];
+    [
+        Lineage(target).Max(node => node.Find<Canvas>()?.SortOrder ?? 0),
+        .. Lineage(target).Reverse().Select(node => node.SiblingIndex),
+    ];
 
     private static IEnumerable<SceneObject> Lineage(SceneObject? node)
     {

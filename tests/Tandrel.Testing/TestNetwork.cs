@@ -23,7 +23,9 @@ public sealed record SentRequest(int Number, string Method, Uri Url, IReadOnlyDi
     public override string ToString() => $"{Method} {Url.PathAndQuery}";
 }
 
-/// <summary>Real HTTP that records each request and, on demand, fails it, holds it back or answers in the server's place.</summary>
+/// <summary>
+/// Real HTTP that records each request and, on demand, fails it, holds it back or answers in the server's place.
+/// </summary>
 public sealed class TestNetwork() : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
 {
     private readonly Lock _lock = new();
@@ -96,7 +98,9 @@ public sealed class TestNetwork() : DelegatingHandler(new SocketsHttpHandler { U
 
     private async Task<SentRequest> Record(HttpRequestMessage request, CancellationToken cancellation)
     {
-        var body = request.Content is null ? "" : Encoding.UTF8.GetString(await request.Content.ReadAsByteArrayAsync(cancellation));
+        var body = request.Content is null
+            ? ""
+            : Encoding.UTF8.GetString(await request.Content.ReadAsByteArrayAsync(cancellation));
         var headers = request.Headers.NonValidated.ToDictionary(header => header.Key, header => header.Value.ToString());
         lock (_lock)
         {

@@ -88,7 +88,8 @@ public class Image : Graphic
         }
 
         box.Inflate(-RingWidth / 2, -RingWidth / 2);
-        painter.Canvas.DrawArc(box, -90, Sweep, RingWidth == 0, RingWidth == 0 ? painter.Fill(Color) : painter.Stroke(Color, RingWidth));
+        var isDisc = RingWidth == 0;
+        painter.Canvas.DrawArc(box, -90, Sweep, isDisc, isDisc ? painter.Fill(Color) : painter.Stroke(Color, RingWidth));
     }
 
     private void DrawSprite(Painter painter, Sprite sprite)
@@ -111,7 +112,8 @@ public class Image : Graphic
         canvas.ClipPath(sector, antialias: true);
     }
 
-    private SKRect Filled(SKRect box) => Fill == ImageFill.Horizontal ? box with { Right = box.Left + box.Width * FillAmount } : box;
+    private SKRect Filled(SKRect box) =>
+        Fill == ImageFill.Horizontal ? box with { Right = box.Left + box.Width * FillAmount } : box;
 
     private SKRect Fitted(Sprite sprite) => (sprite.Size, Fit) switch
     {

@@ -2,7 +2,9 @@ using SkiaSharp;
 
 namespace Tandrel.Engine;
 
-/// <summary>A component that draws. It must say when its looks change, with <c>SetAndRedraw</c> or <c>Object.Redraw()</c>.</summary>
+/// <summary>
+/// A component that draws. It must say when its looks change, with <c>SetAndRedraw</c> or <c>Object.Redraw()</c>.
+/// </summary>
 public abstract class Visual : Component
 {
     /// <summary>Encloses everything it draws, in drawing space. What lies outside may be cut off.</summary>

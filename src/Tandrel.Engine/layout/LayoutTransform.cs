@@ -102,7 +102,8 @@ public sealed class LayoutTransform : Component
     /// <summary>The world point in this object's space; the origin when the object has no area on screen.</summary>
     public Vector2 FromWorld(Vector2 worldPoint) => WorldMatrix.Unproject(worldPoint.FlipY())?.FlipY() ?? Vector2.Zero;
 
-    public bool Contains(Vector2 worldPoint) => WorldMatrix.Unproject(worldPoint.FlipY()) is { } point && Rect.Contains(point.FlipY());
+    public bool Contains(Vector2 worldPoint) =>
+        WorldMatrix.Unproject(worldPoint.FlipY()) is { } point && Rect.Contains(point.FlipY());
 
     public void SetOffsets(Vector2 min, Vector2 max)
     {

@@ -4,7 +4,8 @@ namespace Tandrel.Engine;
 public sealed class MainCamera : Component
 {
     /// <summary>The scene's camera, if it has one.</summary>
-    public static MainCamera? Current => Scene.Roots.Select(root => root.Find<MainCamera>()).FirstOrDefault(found => found != null);
+    public static MainCamera? Current =>
+        Scene.Roots.Select(root => root.Find<MainCamera>()).FirstOrDefault(found => found != null);
 
     public Vector2 ScreenToWorld(Vector2 pixel) => Screen.ToWorld(pixel);
 

@@ -1,6 +1,8 @@
 namespace Tandrel.Engine;
 
-/// <summary>Where an object goes in its parent, for builders. Distances count inwards from the edge they are named after.</summary>
+/// <summary>
+/// Where an object goes in its parent, for builders. Distances count inwards from the edge they are named after.
+/// </summary>
 public static class Placing
 {
     extension(SceneObject self)
@@ -13,7 +15,9 @@ public static class Placing
 
         public SceneObject Sized(float side) => self.Sized(side, side);
 
-        /// <summary>Pins that point of the object to the same point of its parent. On a centred axis, x is right and y up.</summary>
+        /// <summary>
+        /// Pins that point of the object to the same point of its parent. On a centred axis, x is right and y up.
+        /// </summary>
         public SceneObject At(Vector2 anchor, float x = 0, float y = 0)
         {
             var transform = self.Transform;
@@ -27,17 +31,22 @@ public static class Placing
         public SceneObject Stretched(float left = 0, float top = 0, float right = 0, float bottom = 0) =>
             Span(self, Anchor.BottomLeft, Anchor.TopRight, Anchor.Center, new(left, bottom), new(-right, -top));
 
-        /// <summary>A band across the parent that hangs from its top. Without <paramref name="right"/> both sides are alike.</summary>
+        /// <summary>
+        /// A band across the parent that hangs from its top. Without <paramref name="right"/> both sides are alike.
+        /// </summary>
         public SceneObject AcrossTop(float top, float height, float left = 0, float? right = null) =>
             Span(self, Anchor.TopLeft, Anchor.TopRight, Anchor.Top, new(left, -top - height), new(-(right ?? left), -top));
 
-        public SceneObject AcrossBottom(float bottom, float height, float left = 0, float? right = null) =>
-            Span(self, Anchor.BottomLeft, Anchor.BottomRight, Anchor.Bottom, new(left, bottom), new(-(right ?? left), bottom + height));
+        public SceneObject AcrossBottom(float bottom, float height, float left = 0, float? right = null) => Span(
+            self, Anchor.BottomLeft, Anchor.BottomRight, Anchor.Bottom,
+            new(left, bottom), new(-(right ?? left), bottom + height));
 
-        public SceneObject AcrossMiddle(float y, float height, float left = 0, float? right = null) =>
-            Span(self, Anchor.Left, Anchor.Right, Anchor.Center, new(left, y - height / 2), new(-(right ?? left), y + height / 2));
+        public SceneObject AcrossMiddle(float y, float height, float left = 0, float? right = null) => Span(
+            self, Anchor.Left, Anchor.Right, Anchor.Center, new(left, y - height / 2), new(-(right ?? left), y + height / 2));
 
-        /// <summary>Moves the pivot, about which the object turns, scales and grows, and leaves the rectangle where it is.</summary>
+        /// <summary>
+        /// Moves the pivot, about which the object turns, scales and grows, and leaves the rectangle where it is.
+        /// </summary>
         public SceneObject Pivoted(Vector2 pivot)
         {
             var transform = self.Transform;
@@ -58,7 +67,8 @@ public static class Placing
         }
     }
 
-    private static SceneObject Span(SceneObject self, Vector2 from, Vector2 to, Vector2 pivot, Vector2 offsetMin, Vector2 offsetMax)
+    private static SceneObject Span(
+        SceneObject self, Vector2 from, Vector2 to, Vector2 pivot, Vector2 offsetMin, Vector2 offsetMax)
     {
         var transform = self.Transform;
         (transform.AnchorMin, transform.AnchorMax, transform.Pivot) = (from, to, pivot);

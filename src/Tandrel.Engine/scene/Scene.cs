@@ -10,7 +10,9 @@ public static class Scene
     /// <summary>Says how the scene with this index builds its root objects.</summary>
     public static void Register(int index, Func<IReadOnlyList<SceneObject>> build) => Stage.Builders[index] = build;
 
-    /// <summary>Replaces the scene at the end of the frame. The old one's tweens, waits and continuations never run again.</summary>
+    /// <summary>
+    /// Replaces the scene at the end of the frame. The old one's tweens, waits and continuations never run again.
+    /// </summary>
     public static void Load(int index)
     {
         if (!Stage.Builders.ContainsKey(index))

@@ -78,10 +78,12 @@ public sealed class Label : Graphic, IContentSize
 
     /// <summary>The links in the text, each with its place in the label's own space.</summary>
     public IEnumerable<(string Id, Rect Area)> Links() =>
-        Layout.Links().Select(link => (link.Id, SKRect.Create(link.Box.Location + new SKSize(Origin.X, Origin.Y), link.Box.Size).ToRect()));
+        Layout.Links().Select(
+            link => (link.Id, SKRect.Create(link.Box.Location + new SKSize(Origin.X, Origin.Y), link.Box.Size).ToRect()));
 
     /// <summary>The identifier of the link under the point, if there is one.</summary>
-    public string? LinkAt(Vector2 worldPoint) => Links().FirstOrDefault(link => link.Area.Contains(Transform.FromWorld(worldPoint))).Id;
+    public string? LinkAt(Vector2 worldPoint) =>
+        Links().FirstOrDefault(link => link.Area.Contains(Transform.FromWorld(worldPoint))).Id;
 
     protected override void DrawShape(Painter painter)
     {
@@ -92,7 +94,8 @@ public sealed class Label : Graphic, IContentSize
     protected override void OnDestroyed() => Forget();
 
     private IEnumerable<TextSpan> Spans() =>
-        (IsLiteral || !Text.Contains('<') ? [new TextSpan(Text)] : Markup.Parse(Text)).Select(span => span with { Bold = span.Bold || IsBold });
+        (IsLiteral || !Text.Contains('<') ? [new TextSpan(Text)] : Markup.Parse(Text))
+            .Select(span => span with { Bold = span.Bold || IsBold });
 
     private float Measure(float? width, Func<TextLayout, float> read) =>
         Text.Length == 0 ? 0 : read(new TextLayout(Spans(), FontSize, width, maxLines: MaxLines));

@@ -3,7 +3,9 @@ using Topten.RichTextKit;
 
 namespace Tandrel.Engine;
 
-/// <summary>Shaped and wrapped text. Its coordinates run right and down from its top left corner; indices count UTF-16 units.</summary>
+/// <summary>
+/// Shaped and wrapped text. Its coordinates run right and down from its top left corner; indices count UTF-16 units.
+/// </summary>
 public sealed class TextLayout : IDisposable
 {
     /// <summary>Every line is this many font sizes high, whichever fonts it uses.</summary>
@@ -102,10 +104,14 @@ public sealed class TextLayout : IDisposable
 
     public void Dispose() => _pieces?.ForEach(piece => piece.Glyphs.Dispose());
 
-    /// <summary>Wraps centred text earlier if its last line is a stub and the number of lines stays. Call it before drawing.</summary>
+    /// <summary>
+    /// Wraps centred text earlier if its last line is a stub and the number of lines stays. Call it before drawing.
+    /// </summary>
     internal void EvenOutLines()
     {
-        if (IsCutOff || LineCount < 2 || _block.MaxWidth is not { } room || _block.Lines[^1].Width > room / 3 || Text.Contains('\n'))
+        if (IsCutOff || LineCount < 2 || Text.Contains('\n'))
+            return;
+        if (_block.MaxWidth is not { } room || _block.Lines[^1].Width > room / 3)
             return;
 
         var (lines, average) = (LineCount, _block.Lines.Average(line => line.Width));

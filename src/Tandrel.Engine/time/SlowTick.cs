@@ -1,6 +1,8 @@
 namespace Tandrel.Engine;
 
-/// <summary>Routines that take one step per tick. They belong to the scene, not to an object, so hiding doesn't stop them.</summary>
+/// <summary>
+/// Routines that take one step per tick. They belong to the scene, not to an object, so hiding doesn't stop them.
+/// </summary>
 public static class SlowTick
 {
     private static readonly RunLocal<float> Seconds = new(() => 1f / 7);

@@ -61,7 +61,9 @@ public class DrawingTests
             Box(Red).At(Anchor.Center, 400).With(outside),
             Box(Blue).At(Anchor.Center, -400).With(new Canvas { SortOrder = 1 })));
 
-        Assert.Equal([SKColors.Blue, SKColors.White, SKColors.Red, SKColors.White], new[] { -400, -50, 50, 150 }.Select(x => PixelAt(host, x, 0)));
+        Assert.Equal(
+            [SKColors.Blue, SKColors.White, SKColors.Red, SKColors.White],
+            new[] { -400, -50, 50, 150 }.Select(x => PixelAt(host, x, 0)));
         Assert.Equal(0, outside.Count);
     }
 
@@ -72,7 +74,8 @@ public class DrawingTests
     public async Task A_quarter_fill_covers_its_own_quarter_only(ImageFill fill, bool clockwise, int x, int y)
     {
         await using var host = new TestHost();
-        await host.Show(new SceneObject("bar").Sized(200).With(new Image { Color = Red, Fill = fill, FillAmount = 0.25f, FillsClockwise = clockwise }));
+        await host.Show(new SceneObject("bar").Sized(200)
+            .With(new Image { Color = Red, Fill = fill, FillAmount = 0.25f, FillsClockwise = clockwise }));
 
         Assert.Equal((SKColors.Red, SKColors.White), (PixelAt(host, x, y), PixelAt(host, -x, y)));
     }

@@ -11,7 +11,8 @@ public class InputTests
     [InlineData(0, true, true, "front clicked")]
     [InlineData(1, false, true, "back clicked")]
     [InlineData(1, true, false, null)]
-    public async Task A_groups_alpha_blocking_and_interactability_are_independent(float alpha, bool blocks, bool interactable, string? expected)
+    public async Task A_groups_alpha_blocking_and_interactability_are_independent(
+        float alpha, bool blocks, bool interactable, string? expected)
     {
         await using var host = new TestHost();
         var group = new DisplayGroup { Alpha = alpha, BlocksPointer = blocks, Interactable = interactable };
@@ -26,7 +27,8 @@ public class InputTests
     public async Task The_player_says_what_is_in_the_way()
     {
         await using var host = new TestHost();
-        await host.Show(Clickable("button"), new SceneObject("glass").Stretched().With(new Image { Alpha = 0, BlocksPointer = true }));
+        await host.Show(
+            Clickable("button"), new SceneObject("glass").Stretched().With(new Image { Alpha = 0, BlocksPointer = true }));
 
         var refusal = await Assert.ThrowsAsync<InvalidOperationException>(() => host.Player.Tap("button"));
 

@@ -34,7 +34,8 @@ public class LayoutTests
         await using var host = new TestHost();
         await host.Show(Column().AcrossTop(0, 0, 240).As(out LayoutTransform list).Holding(
             Column().Holding(
-                new SceneObject("text").With(new Label { Text = "Short", FontSize = 100 }, SizeFitter.Height()).As(out Label label)),
+                new SceneObject("text").With(new Label { Text = "Short", FontSize = 100 }, SizeFitter.Height())
+                    .As(out Label label)),
             new SceneObject("last").Sized(0, 50).As(out LayoutTransform last)));
         Assert.Equal((130 + 10 + 50, 600), (list.Height, last.Width));
 
@@ -54,7 +55,8 @@ public class LayoutTests
     public async Task A_row_shares_out_its_spare_room_and_a_grid_wraps()
     {
         await using var host = new TestHost();
-        var row = new SceneObject("row").Sized(500, 100).With(new HorizontalLayoutGroup { Spacing = 20, Padding = Padding.All(10) }).Holding(
+        var group = new HorizontalLayoutGroup { Spacing = 20, Padding = Padding.All(10) };
+        var row = new SceneObject("row").Sized(500, 100).With(group).Holding(
             new SceneObject("fixed").Sized(140, 80),
             new SceneObject("one").With(new LayoutItem { Share = 1 }),
             new SceneObject("two").With(new LayoutItem { Share = 2 }));
@@ -63,7 +65,9 @@ public class LayoutTests
             .Holding(Enumerable.Range(0, 4).Select(index => new SceneObject($"{index}")));
         await host.Show(row, grid);
 
-        Assert.Equal([(-240, 140), (-80, 100), (40, 200)], row.Children.Select(child => child.Transform.WorldRect).Select(r => (r.X, r.Width)));
+        Assert.Equal(
+            [(-240, 140), (-80, 100), (40, 200)],
+            row.Children.Select(child => child.Transform.WorldRect).Select(r => (r.X, r.Width)));
         Assert.Equal(new Rect(-160, -105, 100, 100), grid.Child("3").Transform.WorldRect);
     }
 }

@@ -1,3 +1,5 @@
+using System.Reflection;
+
 namespace Tandrel.Tests.Engine;
 
 public class SceneTests
@@ -37,7 +39,9 @@ public class SceneTests
         Assert.Null(probe.Alive());
         Assert.True(probe.Lifetime.IsCancellationRequested);
         Assert.Contains("child destroyed", _story);
-        Assert.Equal("root has no child \"parent/child\".", Assert.Throws<InvalidOperationException>(() => root.Child("parent/child")).Message);
+        Assert.Equal(
+            "root has no child \"parent/child\".",
+            Assert.Throws<InvalidOperationException>(() => root.Child("parent/child")).Message);
     }
 
     [Fact]
@@ -130,14 +134,14 @@ public class SceneTests
     [Fact]
     public void No_static_field_can_be_reassigned_so_a_restart_forgets_everything()
     {
-        const System.Reflection.BindingFlags Statics =
-            System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        const BindingFlags Statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         var fields = new[] { typeof(Runtime), typeof(Orvex.TandrelApp.Style.Palette) }
             .SelectMany(type => type.Assembly.GetTypes())
             .Where(type => !type.FullName!.Contains('<'))
             .SelectMany(type => type.GetFields(Statics));
 
-        Assert.Empty(fields.Where(field => field is { IsInitOnly: false, IsLiteral: false }).Select(field => $"{field.DeclaringType}.{field.Name}"));
+        Assert.Empty(fields.Where(field => field is { IsInitOnly: false, IsLiteral: false })
+            .Select(field => $"{field.DeclaringType}.{field.Name}"));
     }
 
     private SceneObject Probed(string name) => new SceneObject(name).With(new Probe(_story));

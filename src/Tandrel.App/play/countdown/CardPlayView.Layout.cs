@@ -51,7 +51,8 @@ public sealed partial class CardPlayView
             Control("PauseButton", "cardplay_pause_button", IconKind.Pause, null, -SideButtonX).As(out _pauseButton),
             Control("StartButton", "cardplay_start_button", IconKind.Play, Palette.Brand, 0).As(out _startButton),
             Control("DoneButton", "cardplay_done_button", IconKind.CheckBold, Palette.Success, SideButtonX).As(out _doneButton),
-            ButtonStyles.Round("CloseButton", IconKind.Close).At(Anchor.TopRight, Space.Margin, Space.Margin).As(out _closeButton),
+            ButtonStyles.Round("CloseButton", IconKind.Close).At(Anchor.TopRight, Space.Margin, Space.Margin)
+                .As(out _closeButton),
             Confirmation());
 
     private static SceneObject TouchArea(string name) => new SceneObject(name).With(new Button { Looks = ControlLooks.None });

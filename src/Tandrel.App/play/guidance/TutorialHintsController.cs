@@ -12,7 +12,8 @@ public sealed class TutorialHintsController : Component
 
     /// <summary>The button for a screen's layout to place, at any depth.</summary>
     public static SceneObject BuildButton() =>
-        ButtonStyles.Round(ButtonName, IconKind.Help).Inactive().OnClick(() => Context.TutorialHintsController.OnHintButtonClick());
+        ButtonStyles.Round(ButtonName, IconKind.Help).Inactive()
+            .OnClick(() => Context.TutorialHintsController.OnHintButtonClick());
 
     public void Init()
     {

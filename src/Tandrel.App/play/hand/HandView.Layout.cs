@@ -117,7 +117,8 @@ public sealed partial class HandView
                     Panels.Emblem("Trophy", IconKind.Trophy, Palette.Amber, Palette.Gold, TrophySize)),
                 Texts.Paragraph("Title", "hand_view_level_up_title", TextStyle.Title),
                 Texts.Paragraph("Text", "hand_view_level_up_text", TextStyle.Body.In(Palette.Muted))),
-            ButtonStyles.Primary("ContinueButton", "hand_view_level_up_continue").With(new DrawCache()).As(out _levelUpContinueBtn),
+            ButtonStyles.Primary("ContinueButton", "hand_view_level_up_continue").With(new DrawCache())
+                .As(out _levelUpContinueBtn),
             Cannon("LeftCannon", Anchor.BottomLeft, direction: 70),
             Cannon("RightCannon", Anchor.BottomRight, direction: 110));
 }

@@ -13,7 +13,8 @@ internal static class Amounts
 
     /// <summary>A panel below the screen's title, which the figures share equally.</summary>
     public static SceneObject Panel(params SceneObject[] figures) =>
-        Panels.Panel("Totals").AcrossTop(Space.Header, PanelHeight, Space.Margin).AsEqualRow().With(new DrawCache()).Holding(figures);
+        Panels.Panel("Totals").AcrossTop(Space.Header, PanelHeight, Space.Margin).AsEqualRow().With(new DrawCache())
+            .Holding(figures);
 
     public static SceneObject Figure(string name, IconKind icon, out Label label) =>
         new SceneObject(name).Holding(

@@ -61,6 +61,7 @@ public sealed partial class CardQuest
     private static SceneObject ObjectiveRow() =>
         Panels.Column("Objective", padding: new Padding(CheckSize + 20, RowPadding, 0, RowPadding)).With(new Objective()).Holding(
             Texts.Plain("Text", TextStyle.Body.Left).With(SizeFitter.Height()),
-            Panels.Icon("CheckMark", IconKind.CheckCircle, Palette.Line, CheckSize).At(Anchor.TopLeft, y: RowPadding).Unarranged(),
+            Panels.Icon("CheckMark", IconKind.CheckCircle, Palette.Line, CheckSize).At(Anchor.TopLeft, y: RowPadding)
+                .Unarranged(),
             Panels.Box("Divider", Palette.Line).AcrossBottom(0, 2).Unarranged());
 }

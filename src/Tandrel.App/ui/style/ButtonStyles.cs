@@ -18,7 +18,8 @@ public static class ButtonStyles
             Texts.Localized("Text", key, TextStyle.Button.In(ink)).Stretched(Space.Gap, 12, Space.Gap, 12));
 
     /// <summary>White with a brand icon, unless said otherwise. Its icon is the child "Icon".</summary>
-    public static SceneObject Round(string name, IconKind icon, Color? fill = null, Color? ink = null, float size = Space.RoundButton) =>
+    public static SceneObject Round(
+        string name, IconKind icon, Color? fill = null, Color? ink = null, float size = Space.RoundButton) =>
         Panels.Disc(name, fill ?? Palette.Panel, size).With(Panels.SoftShadow(), new Button(), new DrawCache()).Holding(
             Panels.Icon("Icon", icon, ink ?? (fill is null ? Palette.Brand : Palette.Panel), size * 0.55f));
 
@@ -28,5 +29,6 @@ public static class ButtonStyles
             Panels.Icon("Icon", icon, ink ?? Palette.Brand, Space.Touch * 0.6f));
 
     /// <summary>Binds the button's click while building.</summary>
-    public static SceneObject OnClick(this SceneObject self, Action action) => self.Where<Button>(button => button.Clicked += action);
+    public static SceneObject OnClick(this SceneObject self, Action action) =>
+        self.Where<Button>(button => button.Clicked += action);
 }

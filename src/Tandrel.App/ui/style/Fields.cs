@@ -43,7 +43,8 @@ public static class Fields
         new SceneObject(name).Sized(Width, Space.Touch).Holding(
                 Panels.Box("Track", Palette.Track, Image.Round).AcrossMiddle(0, TrackHeight),
                 Panels.Box("Fill", color ?? Palette.Brand, Image.Round).AcrossMiddle(0, TrackHeight).As(out LayoutTransform fill),
-                Panels.Disc("Handle", Palette.Panel, KnobSize).As(out Image knob).With(Panels.SoftShadow(), new DrawCache()).BlockingPointer()
+                Panels.Disc("Handle", Palette.Panel, KnobSize).As(out Image knob).With(Panels.SoftShadow(), new DrawCache())
+                    .BlockingPointer()
                     .Holding(Panels.Disc("Dot", color ?? Palette.Brand, KnobSize * 0.55f)))
             .With(new Slider
             {

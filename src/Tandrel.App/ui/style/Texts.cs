@@ -15,9 +15,11 @@ public static class Texts
         new SceneObject(name).With(style.NewLabel()).Where<Label>(label => label.Text = text);
 
     /// <summary>A label for what a player wrote, or a text that quotes it: tags are shown, not obeyed.</summary>
-    public static SceneObject Literal(string name, TextStyle style) => Plain(name, style).Where<Label>(label => label.IsLiteral = true);
+    public static SceneObject Literal(string name, TextStyle style) =>
+        Plain(name, style).Where<Label>(label => label.IsLiteral = true);
 
     /// <summary>A screen's title, in its place between the round buttons.</summary>
     public static SceneObject Title(string key) =>
-        Localized("Title", key, TextStyle.Title).AcrossTop(Space.Margin, Space.RoundButton, Space.Margin + Space.RoundButton + Space.Gap);
+        Localized("Title", key, TextStyle.Title)
+            .AcrossTop(Space.Margin, Space.RoundButton, Space.Margin + Space.RoundButton + Space.Gap);
 }

@@ -35,7 +35,8 @@ public static partial class Widgets
     public static void RegisterTemplates()
     {
         Templates.Register(NumberLine.DelimiterTemplate, () => Tick("Delimiter", 20).Unarranged());
-        Templates.Register(NumberLine.NumberTemplate, () => Texts.Plain("Number", TextStyle.Small.Bold).Sized(70, 50).Unarranged());
+        Templates.Register(
+            NumberLine.NumberTemplate, () => Texts.Plain("Number", TextStyle.Small.Bold).Sized(70, 50).Unarranged());
     }
 
     private static SceneObject Tick(string name, float height) =>

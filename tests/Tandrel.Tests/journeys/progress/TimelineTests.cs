@@ -117,7 +117,8 @@ public sealed class TimelineTests
         using (game.Network.Hold(Avatar))
         {
             await Visit(
-                game, new() { EventType = Kind.CARD_PLAYED, Title = "A", Sings = 15, SuperpowerName = "Care", AvatarPath = Avatar });
+                game,
+                new() { EventType = Kind.CARD_PLAYED, Title = "A", Sings = 15, SuperpowerName = "Care", AvatarPath = Avatar });
             Assert.Equal(["A", "15", "sings", "Superpower:", "Care"], TextsOnFirstCard().SkipLast(1));
 
             await Visit(game, new() { EventType = Kind.CARD_PLAYED, Title = "B", Sings = 5 });

@@ -34,7 +34,7 @@ internal abstract class Leg(Album album) : IAsyncDisposable
 
     protected abstract Task Play();
 
-    /// <summary>Waits for the screen, and takes its picture under its class name, followed by the state if one is given.</summary>
+    /// <summary>Waits for the screen, and takes a picture named after its class and the state, if one is given.</summary>
     protected async Task Snap<T>(string? state = null, double after = SettleSeconds) where T : BaseView
     {
         await Game.Shows<T>();

@@ -28,7 +28,8 @@ internal static class Proofreader
         _ when StandIns.Any(label.Text.Contains) => "stands in for a missing text",
         _ when !Fonts.CanShow(label.PlainText) => "has a character that no font can show",
         { Overflows: true } => "overflows",
-        _ when label.FittedFontSize < label.FontSize * SmallestScale => $"has shrunk from {label.FontSize} to {label.FittedFontSize:0}",
+        _ when label.FittedFontSize < label.FontSize * SmallestScale =>
+            $"has shrunk from {label.FontSize} to {label.FittedFontSize:0}",
         _ => null,
     };
 }

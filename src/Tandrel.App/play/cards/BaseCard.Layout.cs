@@ -57,7 +57,7 @@ public partial class BaseCard
             Ground("Content").As(out _content).Holding(
                 Panels.Box("Paper", Palette.Panel, Radius).Stretched(),
                 Band("Title_Background", TitleBand).AcrossTop(0, TitleHeight).As(out _titleBackgroundRenderer),
-                Texts.Plain("Title", TextStyle.Heading.In(Palette.Panel)).AcrossTop(12, TitleHeight - 24, Space.Touch)
+                Texts.Plain("Title", TextStyle.Heading.In(Palette.Panel)).AcrossTop(20, TitleHeight - 40, Space.Touch)
                     .As(out _titleLabel),
                 Panels.Picture("Illustration", PictureRadius).AcrossTop(TitleHeight + Inset, PictureHeight, Inset)
                     .As(out _illustrationRenderer),

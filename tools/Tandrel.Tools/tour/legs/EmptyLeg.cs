@@ -51,7 +51,10 @@ internal sealed class EmptyLeg(Album album) : Leg(album)
         await Snap<TimelineView>("Empty");
         await Player.OpenHabits();
         await Player.Tap("ChooseButton");
-        await Snap<HabitAssignView>("NoCatalogue");
+        await Player.Tap("AddTile");
+        await Snap<HabitSelectView>("Empty");
+        await Player.Tap("ReturnButton");
+        await Game.Pass(1);
         await Player.Tap("ReturnButton");
         await Game.Pass(1);
         await Player.OpenProfile();

@@ -94,8 +94,7 @@ public sealed class Runtime : IDisposable
     {
         Stage.Root.UpdateLayout();
         NeedsDraw = false;
-        if (!_renderer.Draw(Stage, canvas, viewport))
-            RequestDraw();
+        _renderer.Draw(Stage, canvas, viewport);
     }
 
     /// <summary>Tells the active components that the app went to the background or came back.</summary>

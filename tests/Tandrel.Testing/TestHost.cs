@@ -84,9 +84,9 @@ public class TestHost : PlayerHost, IAsyncDisposable
     {
         var bitmap = new SKBitmap((int)(Screen.Width * scale), (int)(Screen.Height * scale));
         using var canvas = new SKCanvas(bitmap);
-        Runtime.Draw(canvas, bitmap.Info.Rect);
-        if (Runtime.NeedsDraw)
+        do
             Runtime.Draw(canvas, bitmap.Info.Rect);
+        while (Runtime.NeedsDraw);
         return bitmap;
     }
 

@@ -8,6 +8,9 @@ internal sealed unsafe class GlPresenter : IPresenter
     private const int StencilBits = 8;
     private const uint GlRgba8 = 0x8058;
 
+    /// <summary>How many windowfuls of textures are kept. Left alone, the pictures that were replaced pile up to 256 MB.</summary>
+    private const int WindowsOfTextures = 12;
+
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _skia;
@@ -66,6 +69,7 @@ internal sealed unsafe class GlPresenter : IPresenter
                 size.Width, size.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
             _surface = SKSurface.Create(_skia, backBuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
             _size = size;
+            _skia.SetResourceCacheLimit((long)WindowsOfTextures * size.Width * size.Height * sizeof(uint));
         }
 
         draw(_surface.Canvas);

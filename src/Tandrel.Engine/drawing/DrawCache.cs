@@ -3,37 +3,33 @@ using SkiaSharp;
 namespace Tandrel.Engine;
 
 /// <summary>
-/// Keeps a picture of its object and all below it, so that moving, turning or fading it costs next to nothing. While its
-/// content changes from frame to frame, it is drawn directly instead.
+/// Keeps a picture of its object and all below it, so that moving, turning or fading it costs next to nothing. A change is
+/// painted into the picture where it happened. While much of it changes from frame to frame, it is drawn directly instead.
 /// </summary>
 public sealed class DrawCache : Component
 {
-    internal SKImage? Picture { get; private set; }
+    internal CachedPicture? Picture { get; private set; }
 
-    /// <summary>The pixels per unit that the picture was painted at.</summary>
-    internal float Scale { get; private set; }
+    /// <summary>What has changed since the object was last drawn, in its drawing space.</summary>
+    internal SKRect NewDamage { get; private set; }
 
-    /// <summary>Where the picture goes, in the object's drawing space.</summary>
-    internal SKRect Area { get; private set; }
+    internal long LastUpheavalFrame { get; set; } = long.MinValue;
+    internal long LastSeenFrame { get; private set; }
+    internal float LastSeenScale { get; private set; }
 
-    internal bool HasChanged { get; set; }
-    internal long LastChangedFrame { get; set; } = long.MinValue;
-    internal long LastSeenFrame { get; set; }
-    internal float LastSeenScale { get; set; }
-
-    internal void MarkStale() => HasChanged = true;
-
-    internal void Keep(SKImage picture, SKRect area, float scale)
+    internal void NoteDamage(SKRect area)
     {
-        Release();
-        (Picture, Area, Scale) = (picture, area, scale);
+        NewDamage = NewDamage.Including(area);
+        Picture?.MarkStale(area);
     }
 
-    internal void Release()
+    internal void NoteSeen(long frame, float scale) => (LastSeenFrame, LastSeenScale, NewDamage) = (frame, scale, SKRect.Empty);
+
+    internal void Keep(CachedPicture? picture)
     {
         Picture?.Dispose();
-        Picture = null;
+        Picture = picture;
     }
 
-    protected override void OnDisabled() => Release();
+    protected override void OnDisabled() => Keep(null);
 }

@@ -9,31 +9,49 @@ internal sealed partial class Renderer
     private const float ScaleTolerance = 0.002f;
     private const int FramesKeptUnseen = 120;
 
+    /// <summary>What is still changing its size, and is within this share of its natural one, is taken to be on its way there.</summary>
+    private const float NearlyNatural = 0.15f;
+
+    // Amounts of pixels, in screenfuls.
+    private const float LargestPicture = 1.5f;
+    private const float Upheaval = 0.4f;
+    private const float PaintedBeforeSharpeningWaits = 0.05f;
+    private const float KeptForUnseen = 6;
+
     private readonly HashSet<DrawCache> _withPictures = [];
+    private readonly Uploader _uploader = new();
     private long _frame;
-    private float _largestPicture;
-    private bool _everythingIsSharp;
+    private float _screenful;
+    private float _naturalScale;
+    private float _paintedPixels;
+    private bool _isPaintingAnew;
 
     private static bool IsClose(float a, float b) => Math.Abs(a - b) <= ScaleTolerance * a;
 
-    private void BeginCaching(SKRect viewport)
+    private void BeginCaching(Stage stage, SKRect viewport)
     {
         _frame++;
-        _largestPicture = 1.5f * viewport.Width * viewport.Height;
-        _everythingIsSharp = true;
+        (_screenful, _naturalScale, _paintedPixels) = (viewport.Width * viewport.Height, viewport.Width / Screen.Width, 0);
+        stage.Root.CollectDamage();
+        foreach (var lifted in stage.Lifted)
+            lifted.Object.CollectDamage();
     }
 
-    private bool EndCaching()
+    private void EndCaching()
     {
+        var kept = 0f;
         foreach (var cache in _withPictures)
         {
-            if (cache.Picture is not null && _frame - cache.LastSeenFrame < FramesKeptUnseen)
-                continue;
-            cache.Release();
-            _withPictures.Remove(cache);
-        }
+            if (cache.Picture is { } picture && _frame - cache.LastSeenFrame >= FramesKeptUnseen)
+            {
+                kept += picture.PixelCount;
+                if (kept > KeptForUnseen * _screenful)
+                    cache.Keep(null);
+            }
 
-        return _everythingIsSharp;
+            if (cache.Picture is null)
+                _withPictures.Remove(cache);
+        }
     }
 
     private void DrawCached(SceneObject node, DrawCache cache, Matrix4x4 matrix, float alpha)
@@ -43,20 +61,21 @@ internal sealed partial class Renderer
         if (upright)
             (matrix.M41, matrix.M42) = (MathF.Round(matrix.M41), MathF.Round(matrix.M42));
 
-        if (!PreparePicture(node, cache, ScaleOf(matrix, cache), mustHavePicture: alpha < 1))
+        if (PictureOf(node, cache, ScaleOf(matrix, cache), mustHavePicture: alpha < 1) is not { } picture)
         {
             DrawContent(node, matrix, alpha, Pass.Everything);
             return;
         }
 
-        var pixelForPixel = upright && IsClose(cache.Scale, matrix.M11) && IsClose(cache.Scale, matrix.M22);
+        var pixelForPixel = upright && IsClose(picture.Scale, matrix.M11) && IsClose(picture.Scale, matrix.M22);
         if (pixelForPixel)
-            matrix.M11 = matrix.M22 = cache.Scale;
+            matrix.M11 = matrix.M22 = picture.Scale;
         Canvas.SetMatrix(matrix.ToSkia());
         _painter.Alpha = alpha;
         var paint = _painter.Fill(Color.White);
         paint.IsAntialias = false;
-        Canvas.DrawImage(cache.Picture, cache.Area, new SKSamplingOptions(pixelForPixel ? SKFilterMode.Nearest : SKFilterMode.Linear), paint);
+        var sampling = new SKSamplingOptions(pixelForPixel ? SKFilterMode.Nearest : SKFilterMode.Linear);
+        Canvas.DrawImage(picture.ImageFor(_graphics, _uploader), picture.Area, sampling, paint);
         paint.IsAntialias = true;
         DrawContent(node, matrix, alpha, Pass.Live);
     }
@@ -68,43 +87,61 @@ internal sealed partial class Renderer
             : Math.Max(new Vector2(matrix.M11, matrix.M12).Length(), new Vector2(matrix.M21, matrix.M22).Length());
 
     /// <param name="mustHavePicture">A see-through object fades as one piece only when it is drawn from its picture.</param>
-    /// <returns>Whether the cache now has a picture to draw.</returns>
-    private bool PreparePicture(SceneObject node, DrawCache cache, float scale, bool mustHavePicture)
+    /// <returns>A picture that is up to date, or null when the object is better drawn directly.</returns>
+    private CachedPicture? PictureOf(SceneObject node, DrawCache cache, float scale, bool mustHavePicture)
     {
-        var scaleHasSettled = Math.Abs(scale - cache.LastSeenScale) < 1e-6f;
-        (cache.LastSeenScale, cache.LastSeenFrame) = (scale, _frame);
-        if (cache.HasChanged)
+        var scaleHasSettled = _isPaintingAnew || Math.Abs(scale - cache.LastSeenScale) < 1e-6f;
+        var keepsChanging = IsInUpheaval(cache, scale);
+        cache.NoteSeen(_frame, scale);
+        if (keepsChanging && !mustHavePicture)
+            return null;
+
+        var maySharpen = _isPaintingAnew || (scaleHasSettled && _paintedPixels < PaintedBeforeSharpeningWaits * _screenful);
+        if (cache.Picture is not { } picture || !picture.HasRoomFor(node.Bounds) || (maySharpen && !IsClose(scale, picture.Scale)))
         {
-            var keepsChanging = cache.LastChangedFrame == _frame - 1;
-            (cache.HasChanged, cache.LastChangedFrame) = (false, _frame);
-            cache.Release();
-            if (keepsChanging && !mustHavePicture)
-                return false;
+            var isNearlyNatural = !scaleHasSettled && Math.Abs(scale / _naturalScale - 1) < NearlyNatural;
+            if (!StartPicture(cache, node.Bounds, isNearlyNatural ? _naturalScale : scale))
+                return null;
+            picture = cache.Picture!;
         }
 
-        if (cache.Picture is null || (scaleHasSettled && !IsClose(scale, cache.Scale)))
-            return PaintPicture(node, cache, scale);
-        _everythingIsSharp &= IsClose(scale, cache.Scale);
-        return true;
+        if (picture.IsStale)
+            Paint(node, picture);
+
+        // A stretched picture is drawn again, in whatever picture it lies, until it has been sharpened.
+        if (!IsClose(scale, picture.Scale))
+            node.RedrawParent();
+        return picture;
     }
 
-    private bool PaintPicture(SceneObject node, DrawCache cache, float scale)
+    /// <summary>Whether much of the object has changed, in this frame and in the one before.</summary>
+    private bool IsInUpheaval(DrawCache cache, float scale)
     {
-        var toPixels = Matrix4x4.CreateScale(scale, scale, 1);
-
-        // A clear rim lets the sampler smooth the edges when the picture is turned.
-        var pixels = SKRectI.Inflate(SKRectI.Ceiling(toPixels.Project(node.Bounds), outwards: true), 1, 1);
-        if ((float)pixels.Width * pixels.Height > _largestPicture)
+        if (cache.NewDamage.Width * cache.NewDamage.Height * scale * scale < Upheaval * _screenful)
             return false;
+        var previous = cache.LastUpheavalFrame;
+        cache.LastUpheavalFrame = _frame;
+        return previous == _frame - 1;
+    }
 
-        using var surface = SKSurface.Create(new SKImageInfo(pixels.Width, pixels.Height, SKColorType.Rgba8888));
-        var (outerCanvas, outerClip) = (Canvas, _clip);
-        (_painter.Canvas, _clip) = (surface.Canvas, SKRect.Create(pixels.Width, pixels.Height));
-        DrawContent(node, toPixels * Matrix4x4.CreateTranslation(-pixels.Left, -pixels.Top, 0), alpha: 1, Pass.Cached);
-        (_painter.Canvas, _clip) = (outerCanvas, outerClip);
-
-        cache.Keep(surface.Snapshot(), Matrix4x4.CreateScale(1 / scale).Project(pixels), scale);
+    private bool StartPicture(DrawCache cache, SKRect bounds, float scale)
+    {
+        var pixels = CachedPicture.PixelsFor(bounds, scale);
+        var fits = (float)pixels.Width * pixels.Height <= LargestPicture * _screenful;
+        cache.Keep(fits ? new CachedPicture(bounds, scale) : null);
         _withPictures.Add(cache);
-        return true;
+        return fits;
+    }
+
+    private void Paint(SceneObject node, CachedPicture picture)
+    {
+        var outer = (Canvas, _clip, _graphics, _isPaintingAnew);
+        (_graphics, _isPaintingAnew) = (null, picture.IsBlank);
+        _painter.Canvas = picture.BeginPainting();
+        _clip = Canvas.DeviceClipBounds;
+        DrawContent(node, picture.ToPixels, alpha: 1, Pass.Cached);
+        picture.EndPainting();
+        _paintedPixels += _clip.Width * _clip.Height;
+        (_painter.Canvas, _clip, _graphics, _isPaintingAnew) = outer;
     }
 }

@@ -10,6 +10,9 @@ internal sealed partial class Renderer : IDisposable
     /// <summary>The pixels of the canvas in use that can still be seen.</summary>
     private SKRect _clip;
 
+    /// <summary>What the canvas in use draws with; null for software.</summary>
+    private GRContext? _graphics;
+
     private enum Pass
     {
         Everything,
@@ -19,11 +22,10 @@ internal sealed partial class Renderer : IDisposable
 
     private SKCanvas Canvas => _painter.Canvas;
 
-    /// <returns>False when a cached picture was stretched, so that another frame is needed to sharpen it.</returns>
-    public bool Draw(Stage stage, SKCanvas canvas, SKRect viewport)
+    public void Draw(Stage stage, SKCanvas canvas, SKRect viewport)
     {
-        BeginCaching(viewport);
-        (_painter.Canvas, _clip) = (canvas, viewport);
+        BeginCaching(stage, viewport);
+        (_painter.Canvas, _clip, _graphics) = (canvas, viewport, canvas.Context as GRContext);
         canvas.Save();
         canvas.ClipRect(viewport);
         canvas.Clear(SKColors.White);
@@ -38,10 +40,14 @@ internal sealed partial class Renderer : IDisposable
         }
 
         canvas.Restore();
-        return EndCaching();
+        EndCaching();
     }
 
-    public void Dispose() => _painter.Dispose();
+    public void Dispose()
+    {
+        _painter.Dispose();
+        _uploader.Dispose();
+    }
 
     private static float AlphaOf(SceneObject? node) => node is null ? 1 : (node.Group?.Alpha ?? 1) * AlphaOf(node.Parent);
 

@@ -62,17 +62,6 @@ public sealed partial class SceneObject
         }
     }
 
-    /// <summary>Says that the object now looks different.</summary>
-    public void Redraw()
-    {
-        _boundsAreStale = true;
-        Cache?.MarkStale();
-        if (IsShown)
-            RedrawParent();
-        else if (IsPresent)
-            Parent?.MarkBoundsStale();
-    }
-
     /// <summary>Says that the object's layout rules must be applied again.</summary>
     public void Relayout()
     {
@@ -106,27 +95,6 @@ public sealed partial class SceneObject
         }
     }
 
-    /// <summary>Says that the object was moved, turned, scaled or faded as a whole, which leaves its own picture valid.</summary>
-    internal void RedrawParent()
-    {
-        if (!Active)
-            return;
-        if (Parent is null || IsLifted)
-        {
-            if (IsActiveInScene)
-                Stage!.Runtime.RequestDraw();
-        }
-        else if (IsDrawnLive && Parent.IsShown)
-        {
-            Parent._boundsAreStale = true;
-            Parent.RedrawParent();
-        }
-        else
-        {
-            Parent.Redraw();
-        }
-    }
-
     internal void NotifyResized()
     {
         for (var i = 0; i < _components.Count; i++)
@@ -139,6 +107,7 @@ public sealed partial class SceneObject
 
     internal void NotifyComponentsChanged()
     {
+        var drawnApart = (IsDrawnLive, IsLifted);
         Visuals = FindEnabled<Visual>() is null
             ? []
             : [.. _components.OfType<Visual>().Where(visual => visual.Enabled).OrderBy(visual => visual.Layer)];
@@ -153,25 +122,23 @@ public sealed partial class SceneObject
         Parent?.Relayout();
         Redraw();
         RedrawParent();
+        if (drawnApart != (IsDrawnLive, IsLifted))
+            Parent?.Redraw();
     }
 
-    private void NotifyChildrenChanged()
+    /// <summary>Says that the child has come, gone or changed its place among the others.</summary>
+    private void NotifyChildChanged(SceneObject child)
     {
         Relayout();
         MarkLayoutBelowStale();
-        Redraw();
+        child.LeavePlace();
+        NoteChange();
     }
 
     private void MarkLayoutBelowStale()
     {
         for (var above = this; above is not null; above = above.Active ? above.Parent : null)
             above._layoutBelowIsStale = true;
-    }
-
-    private void MarkBoundsStale()
-    {
-        for (var above = this; above is not null; above = above.Parent)
-            above._boundsAreStale = true;
     }
 
     private SKRect MeasureBounds()

@@ -29,7 +29,7 @@ public sealed partial class SceneObject
             if (field == value || IsDestroyed)
                 return;
             field = value;
-            Parent?.NotifyChildrenChanged();
+            Parent?.NotifyChildChanged(this);
             SyncActivity();
         }
     } = true;
@@ -52,7 +52,7 @@ public sealed partial class SceneObject
                 return;
             siblings.Remove(this);
             siblings.Insert(index, this);
-            Parent.NotifyChildrenChanged();
+            Parent.NotifyChildChanged(this);
         }
     }
 
@@ -132,13 +132,13 @@ public sealed partial class SceneObject
         Parent = parent;
         parent._children.Add(this);
         Transform.UpdateRect();
-        parent.NotifyChildrenChanged();
+        parent.NotifyChildChanged(this);
     }
 
     private void Unlink()
     {
         Parent?._children.Remove(this);
-        Parent?.NotifyChildrenChanged();
+        Parent?.NotifyChildChanged(this);
         Parent = null;
     }
 

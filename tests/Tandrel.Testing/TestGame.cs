@@ -46,7 +46,7 @@ public class TestGame : TestHost
     public void EditContent(string file, Action<JsonNode> edit)
     {
         if (_contentFolder == BundledContent)
-            CopyFolder(BundledContent, _contentFolder = Folder["content"]);
+            TempFolder.Copy(BundledContent, _contentFolder = Folder["content"]);
 
         var path = Path.Combine(_contentFolder, file);
         var content = JsonNode.Parse(File.ReadAllText(path))!;
@@ -131,15 +131,5 @@ public class TestGame : TestHost
         _plainHttp.Dispose();
         await StopServer();
         await base.DisposeAsync();
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
     }
 }

@@ -1,9 +1,14 @@
 using System.CommandLine;
 using Tandrel.Tools;
 
+// The floor is a bare window, so it doesn't pay for parsing a command line either.
+if (args is [FloorProbe.Name])
+    return FloorProbe.Run();
+
 var tools = new RootCommand("Tools for working on Tandrel.")
 {
     AssetsCommand.Create(),
     TourCommand.Create(),
+    BenchCommand.Create(),
 };
 return await tools.Parse(args).InvokeAsync();

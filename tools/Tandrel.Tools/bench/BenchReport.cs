@@ -1,0 +1,73 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Tandrel.Tools;
+
+/// <summary>The figures that the game is held to, and the raw numbers they come from.</summary>
+internal sealed record BenchReport(
+    Floor Floor, FramesProbe.Result Frames, IReadOnlyList<double> StartSeconds, MemoryProbe.Result Memory, ServerLoad.Result Server)
+{
+    private const string Method = """
+        A frame is one turn of the unthrottled loop that drew, from input to swap, in a 540 × 960 OpenGL window.
+        No scenario is warmed up: all run in one process, and each counts from its first frame. The start is the median of
+        a returning player's starts. The floor is a bare window that clears and draws seven finished card pictures.
+        """;
+
+    private static readonly JsonSerializerOptions Json =
+        new() { WriteIndented = true, PropertyNamingPolicy = JsonNamingPolicy.SnakeCaseLower };
+
+    public bool IsWithinLimits => Figures().All(figure => figure.IsWithinLimit);
+
+    public void Print(TextWriter output)
+    {
+        output.WriteLine($"{Method}\n\n{"figure",-20} {"value",8} {"at most",8}");
+        foreach (var figure in Figures())
+        {
+            var verdict = figure.IsWithinLimit ? "ok" : "OVER";
+            output.WriteLine($"{figure.Name,-20} {figure.Value,8:0.##} {figure.Limit,8}  {verdict,-4}  {figure.Origin}");
+        }
+
+        output.WriteLine($"\n{"fan",-20} {Frames.Fan}");
+        foreach (var (name, frames) in Frames.Animations)
+            output.WriteLine($"{name,-20} {frames}");
+        output.WriteLine($"{"timeline of 20",-20} {Frames.ShortTimeline}\n{"timeline of 500",-20} {Frames.LongTimeline}");
+        output.WriteLine($"{"server's plays",-20} {Server.Plays}");
+    }
+
+    public string ToJson()
+    {
+        var json = new JsonObject();
+        foreach (var figure in Figures())
+            json[figure.Name] = Math.Round(figure.Value, 3);
+        json["method"] = Method.ReplaceLineEndings(" ");
+        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server }, Json);
+        return json.ToJsonString(Json);
+    }
+
+    private Figure[] Figures()
+    {
+        var (worstName, worst) = Frames.Animations.MaxBy(animation => animation.Value.P99);
+        var worstFigure = Ratio("worst_p99_vs_floor", 8, worst.P99, Floor.FrameMs, "ms");
+        return
+        [
+            Ratio("fan_vs_floor", 3, Frames.Fan.Median, Floor.FrameMs, "ms"),
+            worstFigure with { Origin = $"{worstFigure.Origin}, in the {worstName}" },
+            Ratio("timeline_500_vs_20", 1.5, Frames.LongTimeline.Median, Frames.ShortTimeline.Median, "ms"),
+            new("fan_bytes_per_frame", 2048, Frames.FanBytesPerFrame, $"on all threads, over {Frames.Fan.Count} frames"),
+            new("idle_frames", 0, Frames.IdleFrames, "in 5 s on the profile"),
+            Ratio("start_vs_floor", 6, StartSeconds.Median(), Floor.StartSeconds, "s"),
+            Ratio("memory_vs_floor", 2.5, Memory.MegabytesAfterEveryScreen, Floor.Megabytes, "MB"),
+            Ratio("memory_growth", 1.15, Memory.MegabytesAtEnd, Memory.MegabytesAfterEveryScreen, "MB"),
+            new("server_errors", 0, Server.Errors,
+                $"{Server.Plays.Count} plays, {Server.PlaysPerSecond:F0} a second, p99 {Server.Plays.P99:F1} ms"),
+        ];
+    }
+
+    private static Figure Ratio(string name, double limit, double measured, double basis, string unit) =>
+        new(name, limit, measured / basis, $"{measured:0.##} {unit} over {basis:0.##} {unit}");
+
+    private sealed record Figure(string Name, double Limit, double Value, string Origin)
+    {
+        public bool IsWithinLimit => Value <= Limit;
+    }
+}

@@ -20,10 +20,7 @@ public sealed class Main : Component
     protected override void OnCreated()
     {
         foreach (var key in Enum.GetValues<SaveType>().Select(PrefKeys.Of))
-        {
-            if (!Preferences.HasKey(key))
-                PreferencesX.SetBool(key, true);
-        }
+            PreferencesX.TurnOnIfAbsent(key);
     }
 
     protected override void OnFirstFrame() => StartUp().Forget();

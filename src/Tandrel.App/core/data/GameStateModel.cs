@@ -78,8 +78,7 @@ public sealed partial class GameStateModel
 
     public TeamModel? GetUserTeam() => TeamStates.Find(team => team.Id == TeamStateId)?.Team;
 
-    public string GetMyTeamName() =>
-        TeamStatePlayer?.Team is { } team ? Translation.Of(team.Title) : "";
+    public string GetMyTeamName() => TeamStatePlayer?.Team is { } team ? Translation.Of(team.Title) : "";
 
     private static List<QuestState> Sorted(List<QuestState> quests)
     {

@@ -43,8 +43,7 @@ public sealed partial class PhotoEvidenceView : BaseView
     private static bool Saves(SaveType where)
     {
         var key = PrefKeys.Of(where);
-        if (!Preferences.HasKey(key))
-            PreferencesX.SetBool(key, true);
+        PreferencesX.TurnOnIfAbsent(key);
         return PreferencesX.GetBool(key);
     }
 

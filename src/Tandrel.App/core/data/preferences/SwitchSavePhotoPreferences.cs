@@ -9,8 +9,7 @@ public sealed class SwitchSavePhotoPreferences : SwitchPreference
 
     protected override void OnCreated()
     {
-        if (!Preferences.HasKey(PreferenceKey))
-            PreferencesX.SetBool(PreferenceKey, true);
+        PreferencesX.TurnOnIfAbsent(PreferenceKey);
         base.OnCreated();
     }
 }

@@ -47,6 +47,7 @@ internal static class ParticlesPage
     private static SceneObject Chip(string name, Color color, ParticleSystem[] systems, Action? prepare = null)
     {
         var chip = Widgets.FilterChip(name, IconKind.Circle).Get<FilterBehaviour>();
+        chip.Object.Child<Label>("Name").FontSize = TypeSize.Small;
         Task? playing = null;
         chip.Setup(Start, name, color);
         return chip.Object;

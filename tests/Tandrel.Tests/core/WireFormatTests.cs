@@ -15,8 +15,12 @@ public class WireFormatTests
         var (state, backend) = (game.State, game.Backend);
         var answered = new CardState
         {
-            Id = 41, SilderFeedback = 0.5f, TextFeedback = "gut & schön", MultiChoiceFeedback = "2",
-            PhotoUrl = "a/b.jpg", QuizAnswer = "B",
+            Id = 41,
+            SilderFeedback = 0.5f,
+            TextFeedback = "gut & schön",
+            MultiChoiceFeedback = "2",
+            PhotoUrl = "a/b.jpg",
+            QuizAnswer = "B",
         };
         (Func<Task> Send, string Request)[] table =
         [

@@ -38,6 +38,9 @@ public sealed class Runtime : IDisposable
 
     public static Runtime Current => Ambient.Value?.Value ?? throw new InvalidOperationException("No runtime has been created.");
 
+    /// <summary>Where the main thread draws whatever chance decides, so that a host with a seed can repeat a run.</summary>
+    public static Random Random => Current.Options.Random;
+
     public RuntimeOptions Options { get; }
     public InputRouter Input { get; }
 

@@ -14,6 +14,7 @@ public sealed record RuntimeOptions
 
     public required Devices Devices { get; init; }
     public TimeProvider Clock { get; init; } = TimeProvider.System;
+    public Random Random { get; init; } = Random.Shared;
     public ILogger Logger { get; init; } = NullLogger.Instance;
 
     /// <summary>What carries the app's HTTP requests; null for the real network.</summary>

@@ -9,10 +9,10 @@ internal sealed class Shake
     {
         jolts = Math.Max(2, jolts);
         _corners = new Vector2[jolts + 1];
-        var degrees = Random.Shared.NextSingle() * 360;
+        var degrees = Runtime.Random.NextSingle() * 360;
         for (var i = 1; i < jolts; i++)
         {
-            degrees += 180 + float.Lerp(-randomness, randomness, Random.Shared.NextSingle());
+            degrees += 180 + float.Lerp(-randomness, randomness, Runtime.Random.NextSingle());
             var (sin, cos) = float.SinCosPi(degrees / 180);
             _corners[i] = new Vector2(cos, sin) * strength * (1 - (i - 1f) / jolts);
         }

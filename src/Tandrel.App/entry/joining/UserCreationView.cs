@@ -88,7 +88,7 @@ public sealed partial class UserCreationView : BaseView
         var visit = CurrentVisit;
         await _changeAvatarOverlay.PopulateIfEmpty();
         if (!visit.IsOver && !IsSending && _changeAvatarOverlay.Paths is { Count: > 0 } paths)
-            GameStateModel.PlayerAvatarPath = paths[Random.Shared.Next(paths.Count)];
+            GameStateModel.PlayerAvatarPath = paths[Runtime.Random.Next(paths.Count)];
     }
 
     private bool ValidateUserNameAndEULAToggle()

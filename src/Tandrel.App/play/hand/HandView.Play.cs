@@ -55,7 +55,7 @@ public sealed partial class HandView
     private static void OverrideFeedback(CardModel card)
     {
         if (Config.Feedback.ShowRandomOverride)
-            card.Feedback = Random.Shared.Next((int)FeedbackView.FeedbackTypes.NUMBERLINE_ANSWER) + 1;
+            card.Feedback = Runtime.Random.Next((int)FeedbackView.FeedbackTypes.NUMBERLINE_ANSWER) + 1;
         else if (Config.Feedback.ShowTypeOverride != FeedbackView.FeedbackTypes.NONE)
             card.Feedback = (int)Config.Feedback.ShowTypeOverride;
     }

@@ -23,6 +23,9 @@ public class TestHost : PlayerHost, IAsyncDisposable
         Runtime = NewRuntime();
     }
 
+    /// <summary>Raised when every request has come back or is being held. The frame waits for any that a handler lets go.</summary>
+    public event Action? BeforeFrame;
+
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));
     public TempFolder Folder { get; } = new();
     public TestNetwork Network { get; } = new();
@@ -123,6 +126,7 @@ public class TestHost : PlayerHost, IAsyncDisposable
         {
             DataFolder = Directory.CreateDirectory(Folder["app"]).FullName,
             Clock = Clock,
+            Random = new Random(Seed: 1),
             Logger = Log,
             Network = Network,
             Devices = new Devices
@@ -147,6 +151,8 @@ public class TestHost : PlayerHost, IAsyncDisposable
 
     protected override async Task Step(double seconds)
     {
+        await BackgroundWork();
+        BeforeFrame?.Invoke();
         await BackgroundWork();
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         Runtime.Step(slept: seconds > FrameSeconds);

@@ -33,10 +33,14 @@ public sealed class TestNetwork() : DelegatingHandler(new SocketsHttpHandler { U
     private readonly List<Func<SentRequest, NetworkFault?>> _faults = [];
     private readonly List<(string UrlPart, HttpStatusCode Status, string Body)> _answers = [];
     private readonly List<Gate> _gates = [];
+    private Action<SentRequest, IDisposable>? _holdEach;
 
     internal event Action? RequestHeld;
 
     public IReadOnlyList<SentRequest> Requests => Locked(_requests.ToList);
+
+    /// <summary>Acts as a backend without push messages, which come in their own time and so differ from run to run.</summary>
+    public bool RefusesEventStreams { get; set; }
 
     internal int HeldCount => Locked(() => _gates.Sum(gate => gate.Waiting));
 
@@ -60,6 +64,9 @@ public sealed class TestNetwork() : DelegatingHandler(new SocketsHttpHandler { U
         return gate;
     }
 
+    /// <summary>From now on keeps every request waiting, and then its answer, each until the handle passed is disposed.</summary>
+    public void HoldEach(Action<SentRequest, IDisposable> onHeld) => Locked(() => _holdEach = onHeld);
+
     public void Heal() => Locked(() =>
     {
         _faults.Clear();
@@ -70,11 +77,11 @@ public sealed class TestNetwork() : DelegatingHandler(new SocketsHttpHandler { U
     {
         // An event stream opens and closes in its own time; counting it would make the numbering differ from run to run.
         if (request.Headers.Accept.Any(type => type.MediaType == "text/event-stream"))
-            return await base.SendAsync(request, cancellationToken);
+            return RefusesEventStreams ? new(HttpStatusCode.NotFound) : await base.SendAsync(request, cancellationToken);
 
         var sent = await Record(request, cancellationToken);
         await PassGate(sent, cancellationToken);
-        if (Locked(() => _answers.Find(answer => sent.Matches(answer.UrlPart))) is { Body: not null } canned)
+        if (Locked(() => _answers.Find(each => sent.Matches(each.UrlPart))) is { Body: not null } canned)
             return Reply(canned.Status, canned.Body, "application/json");
 
         switch (Locked(() => _faults.Select(choose => choose(sent)).FirstOrDefault(fault => fault is not null)))
@@ -89,7 +96,10 @@ public sealed class TestNetwork() : DelegatingHandler(new SocketsHttpHandler { U
                 (await base.SendAsync(request, cancellationToken)).Dispose();
                 throw new HttpRequestException(HttpRequestError.ResponseEnded, "The response ended prematurely.");
             default:
-                return await base.SendAsync(request, cancellationToken);
+                var answer = await base.SendAsync(request, cancellationToken);
+                if (_holdEach is not null)
+                    await PassGate(sent, cancellationToken);
+                return answer;
         }
     }
 
@@ -114,7 +124,7 @@ public sealed class TestNetwork() : DelegatingHandler(new SocketsHttpHandler { U
         Gate? gate;
         lock (_lock)
         {
-            gate = _gates.Find(candidate => request.Matches(candidate.UrlPart));
+            gate = _gates.Find(candidate => candidate.UrlPart is { } part && request.Matches(part)) ?? GateOfItsOwn(request);
             if (gate is null)
                 return;
             gate.Waiting++;
@@ -131,6 +141,16 @@ public sealed class TestNetwork() : DelegatingHandler(new SocketsHttpHandler { U
         }
     }
 
+    private Gate? GateOfItsOwn(SentRequest request)
+    {
+        if (_holdEach is null)
+            return null;
+        var gate = new Gate(this, urlPart: null);
+        _gates.Add(gate);
+        _holdEach(request, gate);
+        return gate;
+    }
+
     private T Locked<T>(Func<T> read)
     {
         lock (_lock)
@@ -143,9 +163,9 @@ public sealed class TestNetwork() : DelegatingHandler(new SocketsHttpHandler { U
             change();
     }
 
-    private sealed class Gate(TestNetwork network, string urlPart) : IDisposable
+    private sealed class Gate(TestNetwork network, string? urlPart) : IDisposable
     {
-        public string UrlPart => urlPart;
+        public string? UrlPart => urlPart;
         public int Waiting { get; set; }
         public TaskCompletionSource Opened { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
 

@@ -4,6 +4,8 @@
 program=$(dotnet msbuild src/Tandrel.Desktop -property:Configuration=Release -getProperty:TargetDir)Tandrel.Desktop
 work=$(mktemp -d)
 display_pid='' game_pid='' window=''
+# shellcheck disable=SC2034 # Some are for the scripts that source this one.
+white=FFFFFF page=F4F7FB brand=2D6FB5 success=1FB071 violet=7657D6
 
 clean_up() {
     [[ -z $game_pid ]] || kill -KILL "$game_pid" 2>/dev/null || true
@@ -41,11 +43,16 @@ start_display() {
 # start_game OPTION...: a first start, in English, on an empty data folder.
 start_game() {
     rm -rf "$work/data"
+    launch_game "$@"
+    wait_until "the window opens" find_window
+}
+
+# launch_game OPTION...: starts the program on the data folder as it is, and doesn't wait for it.
+launch_game() {
     # A background job would otherwise inherit a deaf ear for Ctrl-C.
     env --default-signal=INT SDL_AUDIO_DRIVER=dummy LANG=en_US.UTF-8 LC_ALL=en_US.UTF-8 \
         "$program" --data-dir "$work/data" "$@" 2>"$work/stderr" &
     game_pid=$!
-    wait_until "the window opens" find_window
 }
 
 find_window() {
@@ -97,7 +104,9 @@ fill() {
 # shows COLOUR X Y: whether that spot has the colour, given as RRGGBB, or very nearly.
 shows() {
     local seen channel
-    seen=$(import -silent -window "$window" -crop "1x1+$(($2 / 2))+$(($3 / 2))" -depth 8 -format '%[hex:p{0,0}]' info:) || return
+    # If the window has just gone, import waits for another to be clicked.
+    seen=$(timeout 3 import -silent -window "$window" -crop "1x1+$(($2 / 2))+$(($3 / 2))" -depth 8 \
+        -format '%[hex:p{0,0}]' info:) || return
     for channel in 0 2 4; do
         (((16#${seen:channel:2} - 16#${1:channel:2}) ** 2 <= 9)) || return
     done
@@ -127,3 +136,19 @@ act() {
     done
     fail "tried in vain to $what"
 }
+
+# join: from the welcome screen into the "creativity" deck.
+join() {
+    wait_until "the welcome screen stands" shows $white 200 1650
+    xdotool getwindowgeometry "$window" | grep --quiet 540x960 || fail "the window is not 540 x 960"
+
+    act "start a new game" click 200 1650 -- shows $brand 200 1760
+    act "skip the introduction" click 940 108 -- shows $white 70 600
+    act "pick the first demo deck" click 230 500 -- shows $success 955 290
+    act "go on to the profile" click 540 1750 -- shows $page 70 600
+    act "accept the terms" click 134 1094 -- shows $brand 110 1070
+    act "join" join_as "Night Owl" -- has_logged sign_up_custom
+    grep --quiet --recursive "Night Owl" "$work/data/server" || fail "the typed name has not reached the server"
+}
+
+join_as() { fill 540 920 "$1" && click 540 1750; }

@@ -10,14 +10,16 @@ internal sealed class JoiningLeg(Album album) : Leg(album)
         await CreateProfile();
         await FollowTheTutorial();
         await VisitTheSettings();
+
+        // The company's logo was downloaded on joining, and greets the player from the second start on.
+        await Game.Restart();
+        await Snap<StartupLogoView>(after: 0.7);
     }
 
     private async Task Arrive()
     {
         Game.Cameras.Attach(CameraScenes.Desk());
-        Game.Configure("""{ "GeneralConfig": { "loadStartupLogoFromResources": true } }""");
         await Game.Start();
-        await Snap<StartupLogoView>(after: 0.7);
         await Snap<WelcomeView>(after: 2);
 
         await Player.Tap("NewGameButton");

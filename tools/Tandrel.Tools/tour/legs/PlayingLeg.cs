@@ -83,7 +83,7 @@ internal sealed class PlayingLeg(Album album) : Leg(album)
         await Open("fresh-eyes");
         await Snap("Card-Epic");
         await Player.PlayTopCard();
-        await Snap<PhotoEvidenceView>("Explained");
+        await Snap<PhotoEvidenceView>("Explained", after: 2.5);
         await Player.WaitForCamera();
         await Snap<PhotoEvidenceView>();
         await Player.TakePhoto();

@@ -71,7 +71,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
         }
 
         Assert.True(mishap is null || requests.Contains(mishap.Request), $"{mishap} never happened: no such request was sent.");
-        return requests;
+        return [.. requests.Distinct()];
     }
 
     private sealed record Mishap(RequestId Request, NetworkFault Fault)

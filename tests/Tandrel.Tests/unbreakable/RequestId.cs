@@ -15,7 +15,10 @@ public sealed partial record RequestId(string Route, int Occurrence)
     public static RequestId Of(SentRequest request, IEnumerable<RequestId> earlier)
     {
         var route = $"{request.Method} {Changeable().Replace(request.Url.AbsolutePath, "*")}";
-        return new RequestId(route, earlier.Count(other => other.Route == route) + 1);
+
+        // A dealt card races the prefetch for its picture, which is asked for once or twice. Both count, and fail, as one.
+        var repeats = request.Matches("/CardIllustrations/") ? 0 : earlier.Count(other => other.Route == route);
+        return new RequestId(route, repeats + 1);
     }
 
     public override string ToString() => $"{Route} #{Occurrence}";

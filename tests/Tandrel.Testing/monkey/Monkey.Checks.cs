@@ -21,6 +21,8 @@ public sealed partial class Monkey
         _game.Runtime.SetPaused(_isPaused = false);
         await Settle();
         _game.Render(scale: 0.2f).Dispose();
+        if (_game.CurrentView is ProfileView or TimelineView or TeamScoreView or MoodCalendarView)
+            await _game.Until(() => _game.Runtime.IdleTime != TimeSpan.Zero, what: "a still screen to let the window sleep");
     }
 
     private async Task CheckAtHome()
@@ -63,6 +65,9 @@ public sealed partial class Monkey
         var wantsReturn = screen.navigation == BaseView.Navigation.RETURN_BUTTON;
         Expect(wantsReturn || !Player.CanTap("ReturnButton"), "The return button is left over.");
         Expect(screen is PhotoEvidenceView or ScanQRCodeView || !_game.Cameras.IsAnyOn, "A camera has been left on.");
+        Expect(screen.screenTransition.DisplayGroup.BlocksPointer, "The pointer passes through the screen.");
+        var isCardInHand = _game.State.HandState.Exists(card => card.Id == _game.State.CardPlayedInfo.CardState?.Id);
+        Expect(screen is not CardInPlayView || isCardInHand, "The card in play has left the hand already.");
         Expect(screen is CardPlayView || !_game.Platform.KeepScreenAwake, "The display is still kept awake.");
         foreach (var button in Scene.FindAll<Button>().Where(button => Sight.WhyUnreachable(button.Object) is null))
         {

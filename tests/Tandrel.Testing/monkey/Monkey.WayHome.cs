@@ -13,11 +13,18 @@ public sealed partial class Monkey
         "ChallengeCompleteView/ContinueButton", "LevelUpMessage/ContinueButton", "BackToDefaultViewButton",
     ];
 
+    private static readonly string[] WaysToFinishACard =
+    [
+        "ButtonAccept", "ButtonsContainer/AnswerB", "ButtonSubmit", "DoneButton", "StartButton", "UploadPhotoButton",
+        "StepTakePhotoGroup/PhotoButton",
+    ];
+
     private async Task GoHome()
     {
+        var finishesCard = _chance.Of(0.7);
         for (var moves = 0; moves < MostMovesHome; moves++)
         {
-            if (!await MoveTowardsHome())
+            if (!await MoveTowardsHome(finishesCard))
                 return;
             await Settle();
         }
@@ -26,13 +33,13 @@ public sealed partial class Monkey
     }
 
     /// <summary>False at the hand, with nothing left to do.</summary>
-    private async Task<bool> MoveTowardsHome()
+    private async Task<bool> MoveTowardsHome(bool finishesCard)
     {
         // A field or an open list lets go of the keyboard at a press beside it.
         if (Keyboard.Focus is not null)
             await Player.TapAt(new Vector2(1, Screen.Height - 1));
 
-        var way = WaysOn.FirstOrDefault(Player.CanTap);
+        var way = (finishesCard ? WaysToFinishACard.Concat(WaysOn) : WaysOn).FirstOrDefault(Player.CanTap);
         if (way is null && _game.CurrentView is HandView)
             return false;
 
@@ -41,6 +48,8 @@ public sealed partial class Monkey
         {
             CodeInputView => Player.EnterCode(_chance.Pick("creativity", "balance", "resilience")),
             UserCreationView => Player.CreateProfile("Night Owl"),
+            FeedbackView when finishesCard => Player.WriteAnswer("Fine"),
+            CardInPlayView when finishesCard => throw new InvalidOperationException("The card can't be finished."),
             CardPlayView => Player.GiveUpCard(),
             _ when Player.CanTap("menu_hand") => Player.Tap("menu_hand"),
             _ when Player.CanTap("ReturnButton") => Player.Tap("ReturnButton"),

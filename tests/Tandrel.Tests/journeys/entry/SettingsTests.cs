@@ -71,6 +71,26 @@ public sealed class SettingsTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_slow_change_is_overtaken_neither_by_the_next_one_nor_by_a_refresh()
+    {
+        await OpenSettings();
+        var fetches = _game.Network.Sent("/fetch").Count;
+        using (_game.Network.Hold(Update))
+        {
+            await Player.ChangeName("Ada");
+            await Player.ChangeName("Grace");
+            await Player.LeaveSettings();
+            _game.Runtime.SetPaused(true);
+            _game.Runtime.SetPaused(false);
+            await _game.Pass(1);
+            Assert.Equal((1, fetches), (_game.Network.Sent(Update).Count, _game.Network.Sent("/fetch").Count));
+        }
+
+        await Player.WaitForHand();
+        await new Invariants(_game).ProfileIs("Grace", Teammate.Avatar);
+    }
+
+    [Fact]
     public async Task Avatars_that_were_missing_at_the_start_are_fetched_when_the_settings_open()
     {
         _game.Network.Fail("?prefix=");

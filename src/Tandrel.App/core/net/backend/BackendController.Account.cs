@@ -2,6 +2,9 @@ using System.Globalization;
 
 public sealed partial class BackendController
 {
+    /// <summary>The latest change to the player's details. A change or a fetch that overtook it would undo a choice.</summary>
+    private Task<bool> _lastDetails = Task.FromResult(true);
+
     /// <summary>The answer as it came, perhaps in quotes; the empty text when the request failed.</summary>
     public async Task<string> GetMinimumServerVersion()
     {
@@ -44,7 +47,13 @@ public sealed partial class BackendController
                 form.Add(name, Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
         }
 
-        return await PostForConfirmation(Url($"users/updateuserdata"), form);
+        return await (_lastDetails = SendAfter(_lastDetails));
+
+        async Task<bool> SendAfter(Task earlier)
+        {
+            await earlier;
+            return await PostForConfirmation(Url($"users/updateuserdata"), form);
+        }
     }
 
     internal Task<bool> RemoveUserData(int userId, Guid userGuid) =>

@@ -31,6 +31,7 @@ public sealed partial class BackendController
 
     public async Task<(ResponseStatus status, GameStateAPIResults? gameState)> FetchInitialState(string challengeCode)
     {
+        await _lastDetails;
         var (status, gameState) = await GetWithStatus<GameStateAPIResults>(
             Url($"gamestate/{UserIdentityKey}/fetch?challengeCode={challengeCode}&language={_language}"));
         if (gameState is not null && gameState.KeepsContract())

@@ -49,7 +49,18 @@ public sealed partial class PhotoEvidenceView
             return;
 
         ShowPreview(picture);
-        _cameraFailure.Active = picture is null;
+        ExplainWhenStopped(camera, visit).Forget();
+    }
+
+    /// <summary>A camera may never start, or be unplugged while it runs.</summary>
+    private async Task ExplainWhenStopped(CameraDevice camera, Visit visit)
+    {
+        await Wait.Until(() => !camera.IsRunning);
+        if (visit.IsOver || camera != _query?.Current)
+            return;
+
+        ShowPreview(null);
+        _cameraFailure.Active = true;
     }
 
     private void ShowPreview(Texture? picture)

@@ -149,12 +149,17 @@ public sealed class PhotoTests : IAsyncLifetime
         Assert.Matches($@"{Photos}\d+/\d+/{Regex.Escape(folder)}/\d+\.jpg$", upload.Url.AbsolutePath);
     }
 
-    [Fact]
-    public async Task A_camera_that_gives_no_picture_can_be_skipped()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_camera_that_gives_no_picture_can_be_skipped(bool worksAtFirst)
     {
-        _camera.IsBroken = true;
+        _camera.IsBroken = !worksAtFirst;
         await PlayPhotoCard();
+        await Player.WaitForCamera();
+        _camera.IsBroken = true;
         await Player.Sees("The camera isn’t showing a picture");
+        Assert.False(Player.CanTap("StepTakePhotoGroup/PhotoButton"));
         await Player.SkipPhoto();
 
         await _game.Shows<HandView>();

@@ -8,6 +8,9 @@ public sealed partial class WelcomeView : BaseView
 
     private CodeCheck? _continueCodeResult;
 
+    /// <summary>Whatever the history holds belongs to a player whom the backend may no longer know.</summary>
+    public override bool BlocksWaysBack => true;
+
     public override void Init()
     {
         base.Init();

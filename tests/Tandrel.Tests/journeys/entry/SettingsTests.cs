@@ -142,6 +142,24 @@ public sealed class SettingsTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_back_key_does_not_lead_from_the_log_in_to_a_deleted_players_hand()
+    {
+        await OpenSettings();
+        _game.Network.Fail("removeuserdata", NetworkFault.AnswerLost);
+        await Player.Tap("DeletePlayerButton");
+        await Player.Tap("RightConfirmButton");
+
+        using (_game.Network.Hold("user_exists"))
+        {
+            await Player.Tap("ReconnectButton");
+            await _game.Shows<WelcomeView>();
+            await Player.PressBack();
+        }
+
+        await Player.Aim("NewGameButton");
+    }
+
+    [Fact]
     public async Task A_debug_build_opens_the_effects_preview_and_comes_back()
     {
         _game.Platform.IsDebugBuild = true;

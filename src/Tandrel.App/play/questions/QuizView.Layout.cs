@@ -31,7 +31,7 @@ public sealed partial class QuizView
             QuestionLayout.Card().As(out _card),
             Panels.Layer("QuizContent").With(new QuizButtonsChoiceController()).As(out _quizContent)
                 .Holding(QuestionLayout.Choices("quiz_accept_button")).Holding(
-                    QuestionLayout.Question("QuizQuestion", QuestionInset).As(out _question),
+                    QuestionLayout.Question("QuizQuestion", QuestionInset).With(new DrawCache()).As(out _question),
                     new SceneObject("AcceptButtonAnchor").At(Anchor.Bottom, y: Space.WideMargin).As(out _acceptButtonAnchor)),
             Panels.Layer("Effects").Holding(
                 Consolation().As(out _consolation),

@@ -5,12 +5,13 @@ namespace Tandrel.Tools;
 
 /// <summary>The figures that the game is held to, and the raw numbers they come from.</summary>
 internal sealed record BenchReport(
-    Floor Floor, FramesProbe.Result Frames, IReadOnlyList<double> StartSeconds, MemoryProbe.Result Memory, ServerLoad.Result Server)
+    Floor Floor, FramesProbe.Result Frames, List<double> StartSeconds, MemoryProbe.Result Memory, ServerLoad.Result Server)
 {
     private const string Method = """
         A frame is one turn of the unthrottled loop that drew, from input to swap, in a 540 × 960 OpenGL window.
         No scenario is warmed up: all run in one process, and each counts from its first frame. The start is the median of
         a returning player's starts. The floor is a bare window that clears and draws seven finished card pictures.
+        Where its p99 is several times its median, the machine is busy, and every other p99 shows that too.
         """;
 
     private static readonly JsonSerializerOptions Json =
@@ -27,7 +28,8 @@ internal sealed record BenchReport(
             output.WriteLine($"{figure.Name,-20} {figure.Value,8:0.##} {figure.Limit,8}  {verdict,-4}  {figure.Origin}");
         }
 
-        output.WriteLine($"\n{"fan",-20} {Frames.Fan}");
+        output.WriteLine($"\n{"floor",-20} median {Floor.FrameMs,6:F2} ms, p99 {Floor.FrameP99Ms,6:F2} ms");
+        output.WriteLine($"{"fan",-20} {Frames.Fan}");
         foreach (var (name, frames) in Frames.Animations)
             output.WriteLine($"{name,-20} {frames}");
         output.WriteLine($"{"timeline of 20",-20} {Frames.ShortTimeline}\n{"timeline of 500",-20} {Frames.LongTimeline}");

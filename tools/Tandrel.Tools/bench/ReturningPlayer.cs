@@ -16,9 +16,11 @@ internal static class ReturningPlayer
 
     public static async Task Install(string dataFolder)
     {
-        await using var server = await TandrelServer.StartAsync(new ServerOptions { DataDirectory = Path.Combine(dataFolder, "server") });
+        var options = new ServerOptions { DataDirectory = Path.Combine(dataFolder, "server") };
+        await using var server = await TandrelServer.StartAsync(options);
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
-        var players = Enumerable.Range(0, 1 + Teammates).Select(_ => new Teammate(http, new Uri(server.Address, "api/"))).ToList();
+        var api = new Uri(server.Address, "api/");
+        var players = Enumerable.Range(0, 1 + Teammates).Select(_ => new Teammate(http, api)).ToList();
         foreach (var (number, player) in players.Index())
             await player.Join(TeamCode, $"Player {number + 1}");
 
@@ -29,7 +31,8 @@ internal static class ReturningPlayer
         }
 
         await ApproachLevelUp(players[0]);
-        await File.WriteAllTextAsync(Path.Combine(dataFolder, "LocalUserData.json"), JsonSerializer.Serialize(new LocalUserData(players[0].Key)));
+        var identity = JsonSerializer.Serialize(new LocalUserData(players[0].Key));
+        await File.WriteAllTextAsync(Path.Combine(dataFolder, "LocalUserData.json"), identity);
     }
 
     /// <summary>The game fetches its organisation's logo in every run, and shows it at the next start.</summary>

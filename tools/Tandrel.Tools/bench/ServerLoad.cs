@@ -23,7 +23,8 @@ internal sealed class ServerLoad
             options with { ContentDirectory = WithManyTeams(options.ContentDirectory, Path.Combine(folder, "content")) });
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });
         var api = new Uri(server.Address, "api/");
-        return await new ServerLoad().Play([.. Enumerable.Range(0, Players).Select(i => new Seat(new Teammate(http, api), i % Teams))]);
+        Seat[] seats = [.. Enumerable.Range(0, Players).Select(i => new Seat(new Teammate(http, api), i % Teams))];
+        return await new ServerLoad().Play(seats);
     }
 
     /// <summary>Copies the bundled content, and gives its first challenge more teams, without sample players.</summary>
@@ -61,7 +62,8 @@ internal sealed class ServerLoad
         await ForEach(seats, PlayCards);
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
 
-        await ForEach(seats, seat => Recount(seat, teamSings: seats.Where(other => other.Team == seat.Team).Sum(other => other.Sings)));
+        var teams = seats.ToLookup(seat => seat.Team);
+        await ForEach(seats, seat => Recount(seat, teamSings: teams[seat.Team].Sum(member => member.Sings)));
         return new Result(_errors, _playMilliseconds.Count / seconds, Durations.Of(_playMilliseconds));
     }
 
@@ -85,7 +87,7 @@ internal sealed class ServerLoad
         var game = await seat.Player.Fetch();
         var team = game.TeamStates.Single(team => team.Id == game.User!.ChallengeState!.TeamStateId);
         if ((game.TotalSings!.GetTotalUserSings(), team.Points) is var counted && counted != (seat.Sings, teamSings))
-            throw new InvalidOperationException($"A player and their team earned {(seat.Sings, teamSings)} sings, but have {counted}.");
+            throw new InvalidOperationException($"Player and team earned {(seat.Sings, teamSings)}, but have {counted}.");
     }
 
     private Task ForEach(Seat[] seats, Func<Seat, Task> act) =>

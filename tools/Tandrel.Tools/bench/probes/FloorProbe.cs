@@ -4,7 +4,7 @@ using Tandrel.Desktop;
 
 namespace Tandrel.Tools;
 
-/// <summary>The least a card game can cost: a bare window that clears, and draws seven finished pictures as the hand's fan.</summary>
+/// <summary>The least a card game can cost: a bare window that clears, and draws a fan of seven finished pictures.</summary>
 internal static class FloorProbe
 {
     public const string Name = "bench-floor";

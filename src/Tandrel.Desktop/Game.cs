@@ -31,6 +31,7 @@ public static class Game
         var cameras = options.CameraPath is { } pictures ? new PictureCameras(pictures) : null;
         using var data = DataFolder.Claim(options.DataFolder);
         CompileAhead(data);
+        PixelMemory.Economize();
         using var log = new FileLog(data["tandrel.log"], TimeProvider.System);
 
         // The server, the fonts and the window each take a while, so they start side by side.
@@ -60,7 +61,7 @@ public static class Game
         ProfileOptimization.StartProfile("startup.profile");
     }
 
-    /// <summary>The first text pays for loading the fonts and the shaper, and the first icon for the table of them all.</summary>
+    /// <summary>The first text pays for loading the fonts and the shaper, and the first icon for reading their list.</summary>
     private static void WarmUpDrawing()
     {
         new TextLayout([new TextSpan(Product.Name)], fontSize: 44).Dispose();

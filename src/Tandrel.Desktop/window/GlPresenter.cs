@@ -8,8 +8,8 @@ internal sealed unsafe class GlPresenter : IPresenter
     private const int StencilBits = 8;
     private const uint GlRgba8 = 0x8058;
 
-    /// <summary>How many windowfuls of textures are kept. Left alone, the pictures that were replaced pile up to 256 MB.</summary>
-    private const int WindowsOfTextures = 12;
+    /// <summary>How many windowfuls of textures are kept. Left alone, those that were replaced pile up to 256 MB.</summary>
+    private const int WindowsOfTextures = 7;
 
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;

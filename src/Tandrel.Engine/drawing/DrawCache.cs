@@ -14,6 +14,7 @@ public sealed class DrawCache : Component
     internal SKRect NewDamage { get; private set; }
 
     internal long LastUpheavalFrame { get; set; } = long.MinValue;
+    internal long DrawnDirectlyUntilFrame { get; set; }
     internal long LastSeenFrame { get; private set; }
     internal float LastSeenScale { get; private set; }
 

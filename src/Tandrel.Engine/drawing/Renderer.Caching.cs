@@ -7,18 +7,20 @@ namespace Tandrel.Engine;
 internal sealed partial class Renderer
 {
     private const float ScaleTolerance = 0.002f;
-    private const int FramesKeptUnseen = 120;
+    private const int FramesToCalmDown = 30;
 
-    /// <summary>What is still changing its size, and is within this share of its natural one, is taken to be on its way there.</summary>
+    /// <summary>What is changing its size within this share of its natural one is taken to be on its way there.</summary>
     private const float NearlyNatural = 0.15f;
 
     // Amounts of pixels, in screenfuls.
     private const float LargestPicture = 1.5f;
-    private const float Upheaval = 0.4f;
+    private const float Upheaval = 0.6f;
     private const float PaintedBeforeSharpeningWaits = 0.05f;
-    private const float KeptForUnseen = 6;
+    private const float KeptForUnseen = 2;
+    private const float KeptSpare = 3.5f;
 
     private readonly HashSet<DrawCache> _withPictures = [];
+    private readonly SurfacePool _surfaces = new();
     private readonly Uploader _uploader = new();
     private long _frame;
     private float _screenful;
@@ -32,26 +34,27 @@ internal sealed partial class Renderer
     {
         _frame++;
         (_screenful, _naturalScale, _paintedPixels) = (viewport.Width * viewport.Height, viewport.Width / Screen.Width, 0);
+        _surfaces.MostSparePixels = KeptSpare * _screenful;
         stage.Root.CollectDamage();
         foreach (var lifted in stage.Lifted)
             lifted.Object.CollectDamage();
     }
 
+    /// <summary>Lets go of the picture that was seen longest ago, if too many are out of sight.</summary>
     private void EndCaching()
     {
-        var kept = 0f;
+        _withPictures.RemoveWhere(static cache => cache.Picture is null);
+        var (unseenPixels, oldest) = (0f, default(DrawCache));
         foreach (var cache in _withPictures)
         {
-            if (cache.Picture is { } picture && _frame - cache.LastSeenFrame >= FramesKeptUnseen)
-            {
-                kept += picture.PixelCount;
-                if (kept > KeptForUnseen * _screenful)
-                    cache.Keep(null);
-            }
-
-            if (cache.Picture is null)
-                _withPictures.Remove(cache);
+            if (cache.LastSeenFrame == _frame)
+                continue;
+            unseenPixels += cache.Picture!.PixelCount;
+            oldest = oldest?.LastSeenFrame <= cache.LastSeenFrame ? oldest : cache;
         }
+
+        if (unseenPixels > KeptForUnseen * _screenful)
+            oldest!.Keep(null);
     }
 
     private void DrawCached(SceneObject node, DrawCache cache, Matrix4x4 matrix, float alpha)
@@ -97,7 +100,8 @@ internal sealed partial class Renderer
             return null;
 
         var maySharpen = _isPaintingAnew || (scaleHasSettled && _paintedPixels < PaintedBeforeSharpeningWaits * _screenful);
-        if (cache.Picture is not { } picture || !picture.HasRoomFor(node.Bounds) || (maySharpen && !IsClose(scale, picture.Scale)))
+        var picture = cache.Picture;
+        if (picture is null || !picture.HasRoomFor(node.Bounds) || (maySharpen && !IsClose(scale, picture.Scale)))
         {
             var isNearlyNatural = !scaleHasSettled && Math.Abs(scale / _naturalScale - 1) < NearlyNatural;
             if (!StartPicture(cache, node.Bounds, isNearlyNatural ? _naturalScale : scale))
@@ -114,21 +118,24 @@ internal sealed partial class Renderer
         return picture;
     }
 
-    /// <summary>Whether much of the object has changed, in this frame and in the one before.</summary>
+    /// <summary>Whether much of the object has lately changed in two frames running, as when a list scrolls.</summary>
     private bool IsInUpheaval(DrawCache cache, float scale)
     {
-        if (cache.NewDamage.Width * cache.NewDamage.Height * scale * scale < Upheaval * _screenful)
-            return false;
-        var previous = cache.LastUpheavalFrame;
-        cache.LastUpheavalFrame = _frame;
-        return previous == _frame - 1;
+        if (cache.NewDamage.Width * cache.NewDamage.Height * scale * scale >= Upheaval * _screenful)
+        {
+            if (cache.LastUpheavalFrame == _frame - 1)
+                cache.DrawnDirectlyUntilFrame = _frame + FramesToCalmDown;
+            cache.LastUpheavalFrame = _frame;
+        }
+
+        return _frame < cache.DrawnDirectlyUntilFrame;
     }
 
     private bool StartPicture(DrawCache cache, SKRect bounds, float scale)
     {
         var pixels = CachedPicture.PixelsFor(bounds, scale);
         var fits = (float)pixels.Width * pixels.Height <= LargestPicture * _screenful;
-        cache.Keep(fits ? new CachedPicture(bounds, scale) : null);
+        cache.Keep(fits ? new CachedPicture(bounds, scale, _surfaces) : null);
         _withPictures.Add(cache);
         return fits;
     }

@@ -46,6 +46,7 @@ internal sealed partial class Renderer : IDisposable
     public void Dispose()
     {
         _painter.Dispose();
+        _surfaces.Dispose();
         _uploader.Dispose();
     }
 

@@ -14,7 +14,7 @@ public abstract class Sprite
 
     /// <summary>A white icon, which takes the colour of the image that shows it.</summary>
     public static Sprite Icon(MaterialIconKind kind) =>
-        Icons.GetOrAdd(kind, static kind => FromPath(MaterialIconDataProvider.GetData(kind), new Vector2(24)));
+        Icons.GetOrAdd(kind, static kind => FromPath(IconShapes.PathData(kind), new Vector2(24)));
 
     /// <summary>A white shape from SVG path data that is laid out in a box of the given size.</summary>
     public static Sprite FromPath(string pathData, Vector2 size)

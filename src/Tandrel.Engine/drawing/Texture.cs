@@ -7,6 +7,9 @@ public sealed class Texture(SKImage image)
 {
     private const int MostPixels = 40_000_000;
 
+    /// <summary>Bytes of pixels up to which unpacking a picture again doesn't hold up a frame.</summary>
+    private const int LargestPacked = 2 << 20;
+
     internal event Action? Replaced;
 
     public SKImage Image { get; private set; } = image;
@@ -24,7 +27,7 @@ public sealed class Texture(SKImage image)
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)
             return null;
         bitmap.SetImmutable();
-        return new Texture(SKImage.FromBitmap(bitmap));
+        return new Texture(bitmap.ByteCount <= LargestPacked ? Packed(data) : SKImage.FromBitmap(bitmap));
     }
 
     /// <summary>A fully transparent picture.</summary>
@@ -48,6 +51,18 @@ public sealed class Texture(SKImage image)
     public byte[] EncodePng() => Encode(SKEncodedImageFormat.Png, 100);
 
     public byte[] EncodeJpeg(int quality = 85) => Encode(SKEncodedImageFormat.Jpeg, quality);
+
+    /// <summary>
+    /// A picture that holds only its file's bytes. Its pixels live in the drawing library's cache, which keeps the recently
+    /// used. Reading one of them puts them there now, on this thread.
+    /// </summary>
+    private static SKImage Packed(SKData file)
+    {
+        var image = SKImage.FromEncodedData(file);
+        using var corner = new SKBitmap(1, 1);
+        image.ReadPixels(corner.Info, corner.GetPixels(), corner.RowBytes, 0, 0, SKImageCachingHint.Allow);
+        return image;
+    }
 
     private byte[] Encode(SKEncodedImageFormat format, int quality)
     {

@@ -36,7 +36,7 @@ public sealed partial class SceneObject
         TellParent();
     }
 
-    /// <summary>Tells the caches from here down what has changed in them, and answers all of that in this object's space.</summary>
+    /// <summary>Tells the caches from here down what has changed in them, and answers it in this object's space.</summary>
     internal SKRect CollectDamage()
     {
         if (!_hasChanges)
@@ -98,7 +98,7 @@ public sealed partial class SceneObject
             Stage!.Runtime.RequestDraw();
     }
 
-    /// <summary>The box around what has changed in an object's picture, and around what has changed in its live children.</summary>
+    /// <summary>The box around what has changed in an object's picture, and the one for its live children.</summary>
     private readonly record struct Damage(SKRect Cached, SKRect Live)
     {
         public Damage Including(SKRect area, bool isLive) =>

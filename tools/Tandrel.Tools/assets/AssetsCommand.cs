@@ -1,9 +1,10 @@
 using System.CommandLine;
+using System.Text;
 using SkiaSharp;
 
 namespace Tandrel.Tools;
 
-/// <summary>Draws the pictures and synthesizes the sounds into the source tree, where they are committed.</summary>
+/// <summary>Draws the pictures, synthesizes the sounds and lists the icons, all into the source tree.</summary>
 internal static class AssetsCommand
 {
     private const string Resources = "src/Tandrel.App/Resources";
@@ -16,7 +17,7 @@ internal static class AssetsCommand
             Description = "The folder that holds Tandrel.slnx.",
             DefaultValueFactory = _ => new DirectoryInfo("."),
         };
-        var command = new Command("assets", "Draws the pictures and synthesizes the sounds.") { repository };
+        var command = new Command("assets", "Draws the pictures, synthesizes the sounds and lists the icons.") { repository };
         command.SetAction(arguments => Run(arguments.GetRequiredValue(repository).FullName));
         return command;
     }
@@ -31,6 +32,8 @@ internal static class AssetsCommand
         }
 
         var assets = Assets(typeface).ToList();
+        var icons = IconShapes.List(UsedIcons.In(Path.Combine(repository, "src")));
+        assets.Add(($"{Resources}/{IconShapes.ListFile}", Encoding.UTF8.GetBytes(icons)));
         foreach (var (path, bytes) in assets)
         {
             var file = new FileInfo(Path.Combine(repository, path));

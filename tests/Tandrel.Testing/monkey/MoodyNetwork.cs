@@ -14,15 +14,15 @@ internal sealed partial class MoodyNetwork
     private readonly TestHost _host;
     private readonly Chance _chance;
     private readonly Action<string> _note;
-    private readonly ConcurrentQueue<(SentRequest Request, IDisposable Hold)> _arrived = new();
+    private readonly ConcurrentQueue<Held> _arrived = new();
     private readonly ConcurrentDictionary<int, NetworkFault?> _faults = new();
-    private readonly List<(SentRequest Request, IDisposable Hold, DateTimeOffset Due)> _waiting = [];
+    private readonly List<(IGrouping<string, Held> Twins, DateTimeOffset Due)> _waiting = [];
 
     public MoodyNetwork(TestHost host, Chance chance, Action<string> note)
     {
         (_host, _chance, _note) = (host, chance, note);
         host.Network.RefusesEventStreams = true;
-        host.Network.HoldEach((request, hold) => _arrived.Enqueue((request, hold)));
+        host.Network.HoldEach((request, hold) => _arrived.Enqueue(new Held(request, hold)));
         host.Network.Fail(request => _faults.GetValueOrDefault(request.Number));
         host.BeforeFrame += LetOneGo;
     }
@@ -46,7 +46,7 @@ internal sealed partial class MoodyNetwork
 
     private static string NameOf(SentRequest request) => Secret.Replace(request.ToString(), "*");
 
-    private IEnumerable<(SentRequest Request, IDisposable Hold)> TakeArrived()
+    private IEnumerable<Held> TakeArrived()
     {
         while (_arrived.TryDequeue(out var next))
             yield return next;
@@ -54,22 +54,28 @@ internal sealed partial class MoodyNetwork
 
     private void LetOneGo()
     {
+        // Nothing but the threads' luck tells equal requests of one frame apart, so they share one fate.
         var now = _host.Clock.GetUtcNow();
-        foreach (var (sent, hold) in TakeArrived().OrderBy(each => NameOf(each.Request), StringComparer.Ordinal))
-            _waiting.Add((sent, hold, now.AddSeconds(_chance.Of(Mood.Slow) ? _chance.OnAnyScale(0.04, LongestDelaySeconds) : 0)));
+        foreach (var twins in TakeArrived().GroupBy(held => NameOf(held.Request)).OrderBy(all => all.Key, StringComparer.Ordinal))
+            _waiting.Add((twins, now.AddSeconds(_chance.Of(Mood.Slow) ? _chance.OnAnyScale(0.04, LongestDelaySeconds) : 0)));
 
         if (_waiting.FindIndex(each => each.Due <= now) is not (>= 0 and var index))
             return;
 
-        var (request, held, _) = _waiting[index];
+        var due = _waiting[index].Twins;
         _waiting.RemoveAt(index);
-        _note($"  {(_faults.ContainsKey(request.Number) ? "answered" : Send(request))}: {NameOf(request)}");
-        held.Dispose();
+        var unsent = due.Select(each => each.Request).Where(request => !_faults.ContainsKey(request.Number)).ToList();
+        _note($"  {(unsent.Count == 0 ? "answered" : Send(unsent))}: {due.Key}");
+        foreach (var held in due)
+            held.Hold.Dispose();
     }
 
-    private string Send(SentRequest request)
+    private string Send(List<SentRequest> requests)
     {
-        var fault = _faults[request.Number] = _chance.Of(Mood.Failing) ? _chance.Pick(Enum.GetValues<NetworkFault>()) : null;
+        NetworkFault? fault = _chance.Of(Mood.Failing) ? _chance.Pick(Enum.GetValues<NetworkFault>()) : null;
+        requests.ForEach(request => _faults[request.Number] = fault);
         return fault?.ToString() ?? "sent";
     }
+
+    private sealed record Held(SentRequest Request, IDisposable Hold);
 }

@@ -23,7 +23,7 @@ public class TestHost : PlayerHost, IAsyncDisposable
         Runtime = NewRuntime();
     }
 
-    /// <summary>Raised when every request has come back or is being held. The frame waits for any that a handler lets go.</summary>
+    /// <summary>Raised when every request is back or being held. The frame waits for any that a handler lets go.</summary>
     public event Action? BeforeFrame;
 
     public FakeTimeProvider Clock { get; } = new(new DateTimeOffset(2026, 3, 10, 9, 0, 0, TimeSpan.Zero));

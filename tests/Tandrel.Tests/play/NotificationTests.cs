@@ -15,7 +15,7 @@ public class NotificationTests
         for (var visit = 0; visit < 7; visit++)
             titles.Add(string.Join(", ", await Visit<HandView>(game)));
 
-        Assert.Equal(["Welcome aboard!", "", "", "", "How to level up", "", ""], titles);
+        Assert.Equal(["Welcome aboard!", "", "", "", "Sings and levels", "", ""], titles);
         Assert.Equal(["Show what you did"], await Visit<PhotoEvidenceView>(game));
         Assert.Empty(await Visit<PhotoEvidenceView>(game));
     }

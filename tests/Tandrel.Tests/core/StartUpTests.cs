@@ -54,8 +54,15 @@ public class StartUpTests
     [InlineData("1.10", "1.9.5", null)]
     [InlineData("1.2", "1.2.0", ReconnectView.ErrorType.Version)]
     [InlineData("1.9.5", "1.10", ReconnectView.ErrorType.Version)]
+    [InlineData("1.0.0.1", "1.0.0.0", null)]
     [InlineData("1.0.0", "<html></html>", ReconnectView.ErrorType.General)]
     [InlineData("1.0.0", "", ReconnectView.ErrorType.General)]
+    [InlineData("1.0.0", " 1.0", ReconnectView.ErrorType.General)]
+    [InlineData("1.0.0", "+1.0", ReconnectView.ErrorType.General)]
+    [InlineData("1.0.0", "1. 0", ReconnectView.ErrorType.General)]
+    [InlineData("1.0.0", "1.0\n", ReconnectView.ErrorType.General)]
+    [InlineData("1.0.0", "1", ReconnectView.ErrorType.General)]
+    [InlineData("1.0.0", "1.0.0.0.0", ReconnectView.ErrorType.General)]
     public async Task The_minimum_version_decides_the_first_screen(string own, string answer, ReconnectView.ErrorType? error)
     {
         await using var game = new CoreGame();

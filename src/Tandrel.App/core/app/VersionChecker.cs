@@ -1,5 +1,7 @@
+using System.Text.RegularExpressions;
+
 /// <summary>Decides whether this build may still talk to the backend. "1.2" is older than "1.2.0".</summary>
-public sealed class VersionChecker : Tandrel<VersionChecker>
+public sealed partial class VersionChecker : Tandrel<VersionChecker>
 {
     private string _currentVersion = "";
     private string _minimumVersion = "";
@@ -11,7 +13,7 @@ public sealed class VersionChecker : Tandrel<VersionChecker>
 
     public bool IsMinimumVersion => Minimum is { } minimum && Version.Parse(_currentVersion) >= minimum;
 
-    private Version? Minimum => Version.TryParse(_minimumVersion.Replace("\"", ""), out var version) ? version : null;
+    private Version? Minimum => ParseStrictly(_minimumVersion.Replace("\"", ""));
 
     /// <summary>Asks the backend for the minimum version. Calling it again asks again.</summary>
     public async Task Init()
@@ -19,4 +21,14 @@ public sealed class VersionChecker : Tandrel<VersionChecker>
         _currentVersion = Device.AppVersion;
         _minimumVersion = await TandrelAppContext.Instance.GameStateModel.BackendController.GetMinimumServerVersion();
     }
+
+    /// <summary>
+    /// Two to four whole numbers between dots, and nothing else. The framework's own reading lets blanks and signs through,
+    /// which would let a garbled answer pass for a version.
+    /// </summary>
+    private static Version? ParseStrictly(string text) =>
+        VersionPattern().IsMatch(text) && Version.TryParse(text, out var version) ? version : null;
+
+    [GeneratedRegex(@"\A[0-9]+(\.[0-9]+){1,3}\z", RegexOptions.CultureInvariant)]
+    private static partial Regex VersionPattern();
 }

@@ -19,11 +19,13 @@ public sealed class SliderWithDelimiters(SceneObject delimiterContainer, Func<Sc
         row.Padding = row.Padding with { Left = -halfMark, Right = (int)(halfMark - step) };
     }
 
+    /// <summary>A mark catches the pointer for the slider, so that all of an end mark answers, not only its inner half.</summary>
     internal static void AddDelimiter(SceneObject container, Func<SceneObject> template, int value, Color color)
     {
         var delimiter = template();
         delimiter.Name = value.ToString(CultureInfo.InvariantCulture);
-        delimiter.GetBelow<Graphic>().Color = color;
+        var mark = delimiter.GetBelow<Graphic>();
+        (mark.Color, mark.BlocksPointer) = (color, true);
         delimiter.SetParent(container);
     }
 

@@ -93,6 +93,27 @@ public sealed class HabitTests
     }
 
     [Fact]
+    public async Task The_intensity_dots_answer_a_click_on_their_outer_edge()
+    {
+        await using var game = new TestGame();
+        await StartWith(game);
+        var player = game.Player;
+        await player.OpenHabits();
+        await player.Tap("Choose habits");
+        await player.Tap("AddTile");
+        await player.PickHabit(Walk, intensity: 2);
+        var slider = game.Do(() => Scene.FindAll<HabitSelectElement>().Find(row => row.Habit.id == Walk)!.Object
+            .Child<Slider>("Details/Intensity/IntensitySlider"));
+
+        foreach (var (mark, outwards, value) in new[] { (4, 1, 4), (0, -1, 0) })
+        {
+            var dot = slider.Object.Child($"Delimiters/{mark}/Mark").Transform;
+            await player.TapAt(Screen.FromWorld(Sight.Center(dot.Object) + new Vector2(outwards * dot.Width * 0.4f, 0)));
+            Assert.Equal(value, slider.Value);
+        }
+    }
+
+    [Fact]
     public async Task The_last_of_twenty_habits_is_reached_by_its_dot_and_by_its_tile()
     {
         await using var game = new TestGame();

@@ -96,9 +96,11 @@ public sealed partial class InputField : IKeyboardHandler
     {
         var before = Text;
         (_unfinished, _column) = ("", null);
-        _buffer.Insert(TextBuffer.Clean(text, IsMultiline), MaxLength);
+        var isWhole = _buffer.Insert(TextBuffer.Clean(text, IsMultiline), MaxLength);
         Reshape();
         if (Text != before)
             ValueChanged?.Invoke(Text);
+        if (!isWhole)
+            Overflowed?.Invoke();
     }
 }

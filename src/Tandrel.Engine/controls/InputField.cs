@@ -22,6 +22,10 @@ public sealed partial class InputField : Control, IDragHandler
     /// <summary>The player has left a one-line field with Enter; raised last.</summary>
     public event Action<string>? Submitted;
 
+    /// <summary>What was typed, pasted or set was longer than <see cref="MaxLength"/> allows, and the rest was left out.</summary>
+    /// <remarks>Raised after <see cref="ValueChanged"/>, so that a listener can tell a cut text from the next change.</remarks>
+    public event Action? Overflowed;
+
     public bool IsMultiline { get; init; }
 
     /// <summary>How long the player can make the text, in UTF-16 units.</summary>
@@ -35,12 +39,17 @@ public sealed partial class InputField : Control, IDragHandler
         get => _buffer.Text;
         set
         {
-            var text = TextBuffer.Clean(value ?? "", IsMultiline);
-            if (text == Text)
-                return;
-            _buffer.Reset(text);
-            Reshape();
-            ValueChanged?.Invoke(text);
+            var clean = TextBuffer.Clean(value ?? "", IsMultiline);
+            var text = TextBuffer.Fit(clean, MaxLength);
+            if (text != Text)
+            {
+                _buffer.Reset(text);
+                Reshape();
+                ValueChanged?.Invoke(text);
+            }
+
+            if (text.Length < clean.Length)
+                Overflowed?.Invoke();
         }
     }
 

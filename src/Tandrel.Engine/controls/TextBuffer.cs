@@ -50,12 +50,18 @@ internal sealed class TextBuffer
     }
 
     /// <summary>Replaces the selection with as much of the text as keeps the whole within the limit.</summary>
-    public void Insert(string text, int limit)
+    /// <summary>As much of the text as fits within the limit, cut between characters.</summary>
+    public static string Fit(string text, int limit) => text[..StartOfCharacter(text, limit)];
+
+    /// <summary>Puts in place of the selection as much of the text as the limit leaves room for. False when some was left out.</summary>
+    public bool Insert(string text, int limit)
     {
         var (head, tail) = (Text[..SelectionStart], Text[SelectionEnd..]);
-        head += text[..StartOfCharacter(text, limit - head.Length - tail.Length)];
+        var fitting = Fit(text, limit - head.Length - tail.Length);
+        head += fitting;
         Text = head + tail;
         _anchor = Caret = head.Length;
+        return fitting.Length == text.Length;
     }
 
     public int Before(int index) => StartOfCharacter(Text, index - 1);

@@ -33,20 +33,25 @@ public class InputFieldTests
     }
 
     [Theory]
-    [InlineData("abcdefghijk", "abcdefgh")]
-    [InlineData("abcdefg😀", "abcdefg")]
-    [InlineData("a\r\nb\tc\0\n", "a b c")]
-    [InlineData("<b>x</b>", "<b>x</b>")]
-    public async Task Pasted_text_is_made_to_fit_a_line_and_its_limit_and_is_shown_literally(string pasted, string expected)
+    [InlineData("abcdefghijk", "abcdefgh", true)]
+    [InlineData("abcdefgh", "abcdefgh", false)]
+    [InlineData("abcdefg😀", "abcdefg", true)]
+    [InlineData("a\r\nb\tc\0\n", "a b c", false)]
+    [InlineData("<b>x</b>", "<b>x</b>", false)]
+    public async Task Pasted_text_is_made_to_fit_a_line_and_its_limit_and_is_shown_literally(
+        string pasted, string expected, bool isCut)
     {
         await using var host = new TestHost();
         var field = await ShowFilled(host, Fields.Text("Field", maxLength: 8), "");
+        var cuts = 0;
+        field.Overflowed += () => cuts++;
         host.TextInput.Clipboard = pasted;
 
         await host.Player.PressKey(Key.V, KeyModifiers.Shortcut);
 
         Assert.Equal(expected, field.Text);
         Assert.Equal([expected], host.Player.VisibleTexts);
+        Assert.Equal(isCut ? 1 : 0, cuts);
     }
 
     [Fact]

@@ -66,6 +66,7 @@ public sealed partial class CodeInputView
     private void BindCodeInput(InputField input)
     {
         input.ValueChanged += _ => OnCodeInputValueChanged();
+        input.Overflowed += () => _isCodeCut = true;
         input.Submitted += _ => OnContinueButtonTouched();
     }
 

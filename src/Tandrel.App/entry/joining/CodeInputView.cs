@@ -6,6 +6,9 @@ public sealed partial class CodeInputView : BaseView
     private readonly string[] demoDeckCodes = ["creativity", "balance", "resilience"];
     private readonly List<(string Code, string TitleKey)> _testDeckOptions = [];
 
+    /// <summary>The field holds the start of a code that was longer than any code can be, typed, pasted or scanned.</summary>
+    private bool _isCodeCut;
+
     public enum CodeInputResult
     {
         Invalid = 0,
@@ -64,8 +67,21 @@ public sealed partial class CodeInputView : BaseView
 
     private void OnContinueButtonTouched() => SendOnce(async () =>
     {
-        var visit = CurrentVisit;
         var code = GetCode();
+        if (string.IsNullOrWhiteSpace(code))
+        {
+            Entrance.Complain(target => target.OnNoCodeEntered());
+            return;
+        }
+
+        // The backend would refuse it as a malformed request, which the player would take for a failed connection.
+        if (_isCodeCut && testDeckDropdown.Value <= 0)
+        {
+            Entrance.ComplainOfWrongCode();
+            return;
+        }
+
+        var visit = CurrentVisit;
         continueButton.Interactable = false;
         var check = await UnderOverlay(() => TryCodeAndLoadTexts(code));
         if (visit.IsOver)
@@ -95,6 +111,7 @@ public sealed partial class CodeInputView : BaseView
 
     private void OnCodeInputValueChanged()
     {
+        _isCodeCut = false;
         if (codeInput.Text.Length == 0)
             return;
         testDeckDropdown.Value = 0;

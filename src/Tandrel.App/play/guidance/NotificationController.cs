@@ -25,6 +25,8 @@ public sealed class NotificationController
         new("no_discards_popUp_title", "no_discards_popUp_text", "no_discards_popUp_confirm");
 
     private static readonly Notice WrongCode = new("input_code_wrong_title", "input_code_wrong_description");
+    private static readonly Notice NoCode = new("input_code_empty_title", "input_code_empty_description");
+    private static readonly Notice NoCodeNorDeck = new("input_code_empty_title", "input_code_empty_description_decks");
 
     private static readonly Notice WrongName =
         new("user_creation_invalid_username_title", "user_creation_invalid_username_description");
@@ -87,6 +89,8 @@ public sealed class NotificationController
     }
 
     public void OnWrongInputCodeEntered() => Show(WrongCode);
+
+    public void OnNoCodeEntered() => Show(Config.Instance.General.disableTestDeckSelection ? NoCode : NoCodeNorDeck);
 
     public void OnWrongUserNameEntered() => Show(WrongName);
 

@@ -5,6 +5,9 @@ public interface IRegisterErrorsHandling
 {
     void OnWrongInputCodeEntered();
 
+    /// <summary>Continue was pressed with neither a code nor a demo deck.</summary>
+    void OnNoCodeEntered();
+
     void OnWrongUserNameEntered();
 
     void OnTermsOfServiceNotAccepted();

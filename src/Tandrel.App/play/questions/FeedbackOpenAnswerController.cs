@@ -1,14 +1,23 @@
 namespace HelperUtils;
 
 /// <summary>The form for an answer in the player's own words. It can be sent once the field is left with enough in it.</summary>
+/// <remarks>
+/// The note under the field says how much is needed until there is that much, and says so when a paste didn't fit; the hint
+/// in the button's place stands in for the button while there isn't enough.
+/// </remarks>
 public sealed class FeedbackOpenAnswerController : Component
 {
     private const int _minSymbols = 3;
+    private const string NoteKey = "feedback_open_note";
+    private const string CutKey = "feedback_open_cut";
 
     private SceneObject _feedbackRectDefault = null!;
     private SceneObject _feedbackRectActive = null!;
     private Label _textInput = null!;
     private Button _submitButton = null!;
+    private TextLocalization _note = null!;
+
+    private bool IsLongEnough => _textInput.Text.Length >= _minSymbols;
 
     protected override void OnCreated()
     {
@@ -16,6 +25,7 @@ public sealed class FeedbackOpenAnswerController : Component
         _feedbackRectActive = Object.Child("FeedbackFormActive");
         _textInput = Object.Child<Label>("InputField/TextArea/Text");
         _submitButton = Object.Child<Button>("ButtonSubmit");
+        _note = Object.Child<TextLocalization>("Note");
         _submitButton.Clicked += OnSubmitButtonPressed;
     }
 
@@ -24,6 +34,7 @@ public sealed class FeedbackOpenAnswerController : Component
         _submitButton.Object.GetBelow<TextLocalization>().Refresh();
         _submitButton.Object.Active = false;
         ShowForm(isOpen: false);
+        ShowNote(NoteKey, !IsLongEnough);
     }
 
     public void OnFormSelect() => ShowForm(isOpen: true);
@@ -31,8 +42,13 @@ public sealed class FeedbackOpenAnswerController : Component
     public void OnFormDeselect()
     {
         ShowForm(isOpen: false);
-        _submitButton.Object.Active = _textInput.Text.Length >= _minSymbols;
+        _submitButton.Object.Active = IsLongEnough;
     }
+
+    /// <summary>Any change takes back the word that the text was cut; a cut comes after the change it made.</summary>
+    public void OnTextChanged() => ShowNote(NoteKey, !IsLongEnough);
+
+    public void OnTextCut() => ShowNote(CutKey, isShown: true);
 
     public void OnSubmitButtonPressed()
     {
@@ -46,5 +62,12 @@ public sealed class FeedbackOpenAnswerController : Component
         screen.Submit(FeedbackView.FeedbackTypes.OPEN_ANSWER, card => card.TextFeedback = text);
     }
 
-    private void ShowForm(bool isOpen) => (_feedbackRectActive.Active, _feedbackRectDefault.Active) = (isOpen, !isOpen);
+    private void ShowForm(bool isOpen) =>
+        (_feedbackRectActive.Active, _feedbackRectDefault.Active) = (isOpen, !isOpen && !IsLongEnough);
+
+    private void ShowNote(string key, bool isShown)
+    {
+        _note.LocalizationKey = key;
+        _note.Object.Active = isShown;
+    }
 }

@@ -45,6 +45,8 @@ public static class FeedbackTemplates
             ButtonStyles.Primary("ButtonSubmit", SubmitKey));
         field.Selected += controller.OnFormSelect;
         field.Deselected += controller.OnFormDeselect;
+        field.ValueChanged += _ => controller.OnTextChanged();
+        field.Overflowed += controller.OnTextCut;
         return form;
     }
 

@@ -68,6 +68,35 @@ public sealed class FeedbackTests : CardJourney
     }
 
     [Fact]
+    public async Task The_hints_go_once_the_answer_is_long_enough_and_a_paste_that_was_cut_says_so()
+    {
+        await StartByPlaying(InWords);
+        var (note, hint, cut) = (Game.Text("feedback_open_note"), Game.Text("feedback_open_hint"), Game.Text("feedback_open_cut"));
+        await Player.WriteAnswer("No");
+        Assert.True(Player.CanSee(note) && Player.CanSee(hint));
+
+        await Player.Tap("InputField");
+        await Player.Type("w");
+        await Player.NoLongerSees(note);
+        await Player.TapAt(new Vector2(Screen.Width / 2, Space.WideMargin / 2));
+        await Player.Aim("ButtonSubmit");
+        Assert.False(Player.CanSee(hint));
+
+        await Player.Tap("InputField");
+        Game.TextInput.Clipboard = new string('a', 600);
+        await Player.PressKey(Key.V, KeyModifiers.Shortcut);
+        await Player.Sees(cut);
+        await Player.PressKey(Key.Backspace);
+        await Player.NoLongerSees(cut);
+        Assert.False(Player.CanSee(note));
+
+        await Player.TapAt(new Vector2(Screen.Width / 2, Space.WideMargin / 2));
+        await Player.Tap("ButtonSubmit");
+        await Game.Shows<HandView>();
+        Assert.Equal(499, Assert.Single(Reports)["textFeedback"]!.Length);
+    }
+
+    [Fact]
     public async Task The_answer_to_a_timed_card_waits_for_its_countdown()
     {
         await StartByPlaying("really-listen");

@@ -109,9 +109,11 @@ public sealed partial class CardQuest : Card, IExpandable, IPointerClickHandler
 
         var players = Translation.Of("missions_and_quests_players_contributed");
         var summary = button.Object.GetBelow<Label>();
+        var isSolo = Context.GameStateModel.ChallengeModel is { Multiplayer: false };
         summary.Text = (_userIds.Contains(Context.GameStateModel.UserId), _userIds.Count) switch
         {
             (true, 1) => Translation.Of("missions_and_quests_you_contributed"),
+            (false, 0) when isSolo => Translation.Of("missions_and_quests_you_not_yet"),
             (true, var count) => $"{Translation.Of("missions_and_quests_you_and")} {count - 1} {players}",
             (false, var count) => $"{count} {players}",
         };

@@ -47,6 +47,25 @@ public sealed class MissionsTests
     }
 
     [Fact]
+    public async Task A_single_player_challenge_speaks_of_the_player_alone()
+    {
+        await using var game = new TestGame();
+        var player = game.Player;
+        await game.StartAsPlayer("balance");
+        await player.ArriveAtHand();
+        await player.OpenMissions();
+        await player.Sees("Less, but better");
+        Assert.Equal(2, player.VisibleTexts.Count(text => text == "You haven’t contributed yet"));
+
+        await player.Tap("Container/menu_hand");
+        await player.PlayCard("top-three");
+        await player.OpenMissions();
+        await player.Sees("You contributed");
+
+        Assert.DoesNotContain(player.VisibleTexts, text => text.Contains("team", StringComparison.OrdinalIgnoreCase));
+    }
+
+    [Fact]
     public async Task A_contributor_from_another_team_is_counted_but_leaves_no_gap_in_the_list()
     {
         await using var game = new TestGame();

@@ -51,9 +51,13 @@ public sealed partial class ConfigurationView : BaseView
         Scene.Load(EffectsPreview.Index);
     }
 
+    /// <summary>Both questions are of deleting for good, and their confirming button says so in the danger colour.</summary>
     private static void Ask(string titleKey, string textKey, Action confirmed) =>
         NotificationController.Instance.ShowNotification(NotificationController.NotificationType.PopUp, new PopUpNotificationInfo(
-            justAccept: false, titleKey, textKey, "reset_confirm_text", "reset_cancel_text", rightConfirmClick: confirmed));
+            justAccept: false, titleKey, textKey, "reset_confirm_text", "reset_cancel_text", rightConfirmClick: confirmed)
+        {
+            IsDestructive = true,
+        });
 
     private void ValidateUserName(string userName)
     {

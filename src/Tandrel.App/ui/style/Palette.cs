@@ -31,4 +31,17 @@ public static class Palette
     public static readonly Color TealTint = Color.FromRgb(0xDBF3EE);
     public static readonly Color Amber = Color.FromRgb(0xC97A0B);
     public static readonly Color AmberTint = Color.FromRgb(0xFCEFD6);
+
+    /// <summary>How far apart two colours are for the eye, from 1 (the same) to 21 (black on white).</summary>
+    public static float Contrast(Color one, Color other)
+    {
+        var (a, b) = (Luminance(one), Luminance(other));
+        return (Math.Max(a, b) + 0.05f) / (Math.Min(a, b) + 0.05f);
+    }
+
+    private static float Luminance(Color colour) =>
+        0.2126f * Linear(colour.R) + 0.7152f * Linear(colour.G) + 0.0722f * Linear(colour.B);
+
+    private static float Linear(float channel) =>
+        channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 }

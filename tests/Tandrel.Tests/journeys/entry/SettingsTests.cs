@@ -113,6 +113,7 @@ public sealed class SettingsTests : IAsyncLifetime
         await Player.Tap("CancelButton");
         await Player.Tap("DeletePlayerButton");
         Assert.Empty(_game.Network.Sent("removeuserdata"));
+        Assert.Equal(Palette.Danger, _game.Do(() => PopUp.Instance.Object.Child<Image>("Window/Buttons/RightConfirmButton").Color));
 
         await Player.Tap("RightConfirmButton");
 

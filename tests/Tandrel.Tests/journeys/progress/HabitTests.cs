@@ -114,6 +114,22 @@ public sealed class HabitTests
     }
 
     [Fact]
+    public async Task The_pencil_on_a_tile_can_be_read_whatever_the_intensity()
+    {
+        await using var game = new TestGame();
+        await StartWith(game, [.. HabitsController.HabitIntensityToColor.Keys.Select(intensity => (intensity, Walk))]);
+        await game.Player.OpenHabits();
+        await game.Player.OpenChosenHabits();
+        await game.Player.Sees("A daily walk");
+
+        var pencils = game.Do(() => Scene.FindAll<HabitAssignElement>().Where(tile => !tile.isEmpty)
+            .Select(tile => tile.Object.Child<Image>("Caption/EditIcon").Color).ToList());
+        Assert.Equal(5, pencils.Count);
+        Assert.All(pencils, pencil => Assert.InRange(Palette.Contrast(pencil, Palette.Panel), 4.5f, 21f));
+        Assert.True(Palette.Contrast(HabitsController.HabitIntensityToColor[2], Palette.Panel) < 3);
+    }
+
+    [Fact]
     public async Task The_last_of_twenty_habits_is_reached_by_its_dot_and_by_its_tile()
     {
         await using var game = new TestGame();

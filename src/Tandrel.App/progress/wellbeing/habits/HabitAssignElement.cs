@@ -11,7 +11,8 @@ public sealed partial class HabitAssignElement : Component, IPointerClickHandler
     {
         _index = index;
         (indexText.Text, indexText.Color) = ($"{index + 1}", HabitLooks.InkOn(color));
-        backgroundOverlay.Color = editIcon.Color = circleIcon.Color = color;
+        backgroundOverlay.Color = circleIcon.Color = color;
+        editIcon.Color = HabitLooks.MarkOnPanel(color);
         titleText.Text = title;
         var picture = await TandrelAppContext.Instance.ObjectStorageHelper.GetHabitIllustration(illustrationFileName);
         habitImage.Alive()?.Sprite = picture;

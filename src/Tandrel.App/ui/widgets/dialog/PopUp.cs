@@ -84,6 +84,7 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent
         Caption(_cancelTxt, info.CancelTxt, DefaultCancelKey);
         Caption(_centerConfirmTxt, info.CenterConfirmTxt, DefaultConfirmKey);
         Offer(_rightConfirmBtn, asks, info.RightConfirmClick);
+        _rightConfirmBtn.Object.Get<Image>().Color = info.IsDestructive ? Palette.Danger : Palette.Brand;
         Offer(_cancelBtn, asks, info.CancelClick);
         Offer(_centerConfirmBtn, !asks, info.CenterConfirmClick);
 

@@ -22,6 +22,9 @@ public sealed class PopUpNotificationInfo : BaseNotificationInfo
     /// <summary>The centre button alone, instead of a confirm and a cancel button.</summary>
     public bool JustAccept { get; }
 
+    /// <summary>Confirming can't be undone, so the confirm button shows the danger colour.</summary>
+    public bool IsDestructive { get; init; }
+
     public string RightConfirmTxt { get; }
     public string CancelTxt { get; }
     public string CenterConfirmTxt { get; }

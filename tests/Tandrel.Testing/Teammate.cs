@@ -1,3 +1,4 @@
+using System.Text;
 using CardPlayState = Orvex.TandrelApp.Core.Data.Models.CardState.CardPlayState;
 
 namespace Tandrel.Testing;
@@ -10,6 +11,9 @@ public sealed class Teammate(HttpClient http, Uri api)
     private string _token = "none";
 
     public Guid Key { get; init; } = Guid.NewGuid();
+
+    /// <summary>The size of the last answer's body, as it came over the wire.</summary>
+    public int LastAnswerBytes { get; private set; }
 
     public async Task Join(string code, string name, string language = "En")
     {
@@ -85,7 +89,9 @@ public sealed class Teammate(HttpClient http, Uri api)
         request.Headers.TryAddWithoutValidation("Authorization", _token);
 
         using var response = await http.SendAsync(request);
-        var body = await response.Content.ReadAsStringAsync();
+        var bytes = await response.Content.ReadAsByteArrayAsync();
+        var body = Encoding.UTF8.GetString(bytes);
+        LastAnswerBytes = bytes.Length;
         if (!response.IsSuccessStatusCode)
             throw new InvalidOperationException($"The server refused {path}: {(int)response.StatusCode} {body}");
         if (response.Headers.NonValidated.TryGetValues("Authorization", out var token))

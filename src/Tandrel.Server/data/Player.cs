@@ -27,8 +27,6 @@ internal sealed class Player
 internal sealed class Member
 {
     public int Id { get; init; }
-    public int StandingId { get; init; }
     public string Name { get; init; } = "";
     public string Avatar { get; init; } = "";
-    public int Sings { get; init; }
 }

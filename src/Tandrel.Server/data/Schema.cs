@@ -32,7 +32,9 @@ internal static class Schema
             SecondsInApp REAL NOT NULL DEFAULT 0,
             FinishedLevels INTEGER NOT NULL DEFAULT 0,
             Sings INTEGER NOT NULL DEFAULT 0);
-        CREATE INDEX IF NOT EXISTS PlayersByStanding ON Players (StandingId);
+        -- With their sings, a team's total is read from the index alone, which every answer does for every team.
+        DROP INDEX IF EXISTS PlayersByStanding;
+        CREATE INDEX IF NOT EXISTS PlayerSingsByStanding ON Players (StandingId, Sings);
 
         CREATE TABLE IF NOT EXISTS Cards (
             Id INTEGER PRIMARY KEY AUTOINCREMENT,

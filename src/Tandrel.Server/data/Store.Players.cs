@@ -36,12 +36,22 @@ internal sealed partial class Store
 
     public void Delete(Player player) => db.Execute("DELETE FROM Players WHERE Id = @Id", player);
 
-    public List<Member> MembersOf(int runId) => db.Query<Member>(
+    /// <summary>How many players each team of the run has, and their sings together.</summary>
+    public Dictionary<int, (int Members, long Sings)> TeamTotalsOf(int runId) => db.Query<(int StandingId, int, long)>(
+            """
+            SELECT StandingId, COUNT(*), SUM(Sings) FROM Players
+            WHERE StandingId IN (SELECT Id FROM Standings WHERE RunId = @runId) GROUP BY StandingId
+            """,
+            new { runId })
+        .ToDictionary(row => row.StandingId, row => (row.Item2, row.Item3));
+
+    /// <summary>The members of a team who have contributed to any of its objectives.</summary>
+    public List<Member> ContributorsIn(int standingId) => db.Query<Member>(
         """
-        SELECT Players.Id, StandingId, Name, Avatar, Sings FROM Players JOIN Standings ON Standings.Id = StandingId
-        WHERE RunId = @runId ORDER BY Players.Id
+        SELECT Id, Name, Avatar FROM Players
+        WHERE Id IN (SELECT PlayerId FROM Contributions WHERE StandingId = @standingId) ORDER BY Id
         """,
-        new { runId }).AsList();
+        new { standingId }).AsList();
 
     /// <summary>A device belongs to the player who registered it last.</summary>
     public void SaveDevice(Player player, string token) => db.Execute(

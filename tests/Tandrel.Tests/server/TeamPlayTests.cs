@@ -52,6 +52,25 @@ public class TeamPlayTests : ServerTest
     }
 
     [Fact]
+    public async Task Answers_name_the_own_teams_contributors_and_nobody_else_yet_count_every_member()
+    {
+        var (ann, bob, cid) = (await Join("red"), await Join("red", "Bob"), await Join("red", "Cid"));
+        await bob.Play("timed");
+
+        var afterCid = await cid.Play("plain");
+        var teams = await ann.Ask("POST gamestate/update_teams/{key} userIdentityKey={key}");
+
+        foreach (var answer in new[] { afterCid.At("TeamStates"), (await ann.State()).At("TeamStates"), teams })
+        {
+            var (red, blue) = (answer.At("0"), answer.At("1"));
+            Assert.Equal(["Bob", "Cid"], red.Items("Users").Select(user => user.Text("UserName")));
+            Assert.Equal((20, 1, 20), (red.Int("Points"), red.Int("LevelCount"), red.Int("TeamSingsCurrentLevel")));
+            Assert.Empty(blue.Items("Users"));
+            Assert.Equal((35, 2, 10), (blue.Int("Points"), blue.Int("LevelCount"), blue.Int("TeamSingsCurrentLevel")));
+        }
+    }
+
+    [Fact]
     public async Task Single_players_share_nothing()
     {
         var (ann, bob) = (await Join("alone"), await Join("alone", "Bob"));

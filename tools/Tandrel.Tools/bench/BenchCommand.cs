@@ -16,6 +16,7 @@ internal static class BenchCommand
             Probe.Command(StartProbe.Name, StartProbe.Run),
             Probe.Command(FramesProbe.Name, FramesProbe.Run),
             Probe.Command(MemoryProbe.Name, MemoryProbe.Run),
+            LargeOrganisation.Command(),
         };
         command.SetAction(async (arguments, _) =>
         {
@@ -56,7 +57,8 @@ internal static class BenchCommand
 
         Announce("the server");
         var load = await ServerLoad.Run(folder["server"]);
-        return new BenchReport(Floor.Of(floors), frames.Result, starts, memory.Result, load);
+        var large = await LargeOrganisation.Run(folder["server_5000"]);
+        return new BenchReport(Floor.Of(floors), frames.Result, starts, memory.Result, load, large);
 
         async Task MeasureFloor() => floors.Add(await Probe.Run<FloorProbe.Result>(FloorProbe.Name));
     }

@@ -5,7 +5,12 @@ namespace Tandrel.Tools;
 
 /// <summary>The figures that the game is held to, and the raw numbers they come from.</summary>
 internal sealed record BenchReport(
-    Floor Floor, FramesProbe.Result Frames, List<double> StartSeconds, MemoryProbe.Result Memory, ServerLoad.Result Server)
+    Floor Floor,
+    FramesProbe.Result Frames,
+    List<double> StartSeconds,
+    MemoryProbe.Result Memory,
+    ServerLoad.Result Server,
+    LargeOrganisation.Result Server5000)
 {
     private const string Method = """
         A frame is one turn of the unthrottled loop that drew, from input to swap, in a 540 × 960 OpenGL window.
@@ -34,6 +39,7 @@ internal sealed record BenchReport(
             output.WriteLine($"{name,-20} {frames}");
         output.WriteLine($"{"timeline of 20",-20} {Frames.ShortTimeline}\n{"timeline of 500",-20} {Frames.LongTimeline}");
         output.WriteLine($"{"server's plays",-20} {Server.Plays}");
+        output.WriteLine($"{"plays among 5,000",-20} {Server5000.Plays}");
     }
 
     public string ToJson()
@@ -42,7 +48,7 @@ internal sealed record BenchReport(
         foreach (var figure in Figures())
             json[figure.Name] = Math.Round(figure.Value, 3);
         json["method"] = Method.ReplaceLineEndings(" ");
-        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server }, Json);
+        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server, Server5000 }, Json);
         return json.ToJsonString(Json);
     }
 
@@ -62,6 +68,8 @@ internal sealed record BenchReport(
             Ratio("memory_growth", 1.15, Memory.MegabytesAtEnd, Memory.MegabytesAfterEveryScreen, "MB"),
             new("server_errors", 0, Server.Errors,
                 $"{Server.Plays.Count} plays, {Server.PlaysPerSecond:F0} a second, p99 {Server.Plays.P99:F1} ms"),
+            new("server_5000_errors", 0, Server5000.Errors, Server5000.Summary),
+            Ratio("answer_bytes_5000_vs_50", 1.5, Server5000.AnswerBytes, Server5000.AnswerBytesOfFew, "bytes"),
         ];
     }
 

@@ -9,7 +9,7 @@ namespace Tandrel.Tools;
 internal sealed class ServerLoad
 {
     private const int Players = 500;
-    private const int Teams = 20;
+    internal const int Teams = 20;
     private const int AtATime = 32;
     private const int PlaysEach = 10;
 
@@ -28,7 +28,7 @@ internal sealed class ServerLoad
     }
 
     /// <summary>Copies the bundled content, and gives its first challenge more teams, without sample players.</summary>
-    private static string WithManyTeams(string bundled, string copy)
+    internal static string WithManyTeams(string bundled, string copy)
     {
         TempFolder.Copy(bundled, copy);
         var file = Path.Combine(copy, "challenges.json");
@@ -48,7 +48,7 @@ internal sealed class ServerLoad
         return copy;
     }
 
-    private static string TeamCode(int number) => $"team{number}";
+    internal static string TeamCode(int number) => $"team{number}";
 
     private async Task<Result> Play(Seat[] seats)
     {

@@ -10,35 +10,32 @@ internal sealed partial class PlayerView
 
     private QuestBoard Board => field ??= new QuestBoard(game, player);
 
+    /// <summary>
+    /// Every team's standing. Members are named only where the app shows them, as contributors to the player's own team's
+    /// objectives. The content bounds how many those can be, so the answer doesn't grow with the organisation.
+    /// </summary>
     public List<object> TeamStates()
     {
         var standings = game.Store.StandingsOf(player.RunId);
-        var members = game.Store.MembersOf(player.RunId).ToLookup(member => member.StandingId);
+        var totals = game.Store.TeamTotalsOf(player.RunId);
         var states = new List<object>();
         foreach (var (index, team) in _challenge.Teams.Index())
         {
             if (standings.TryGetValue(team.Code, out var standingId))
-                states.Add(TeamState(standingId, teamId: index + 1, team, [.. members[standingId]]));
+                states.Add(TeamState(standingId, teamId: index + 1, team, totals.GetValueOrDefault(standingId)));
         }
 
         return states;
     }
 
-    private object TeamState(int standingId, int teamId, Team team, List<Member> members)
+    private object TeamState(int standingId, int teamId, Team team, (int Members, long Sings) total)
     {
         var isOwn = standingId == player.StandingId;
-        var points = members.Sum(member => member.Sings);
-        var (finishedLevels, singsInLevel) = TeamLevel(points, members.Count);
+        var (finishedLevels, singsInLevel) = TeamLevel(total.Sings, total.Members);
         return new
         {
             Id = standingId,
-            Users = members.ConvertAll(member => new
-            {
-                member.Id,
-                UserName = member.Name == "" ? Phrases.NewPlayer[_language] : member.Name,
-                UserMotto = "",
-                PlayerAvatarPath = member.Avatar,
-            }),
+            Users = isOwn ? Contributors() : [],
             TeamSingsCurrentLevel = singsInLevel,
             TeamLevelId = LevelIdAfter(finishedLevels),
             LevelCount = finishedLevels + 1,
@@ -57,9 +54,17 @@ internal sealed partial class PlayerView
             },
             MissionsProgress = Board.ProgressOf(standingId),
             UserContributionProgress = isOwn ? Board.OwnProgress() : 0,
-            Points = points,
+            Points = total.Sings,
         };
     }
+
+    private List<object> Contributors() => game.Store.ContributorsIn(player.StandingId).ConvertAll(object (member) => new
+    {
+        member.Id,
+        UserName = member.Name == "" ? Phrases.NewPlayer[_language] : member.Name,
+        UserMotto = "",
+        PlayerAvatarPath = member.Avatar,
+    });
 
     /// <summary>A team finishes a level by earning its goal once for every member.</summary>
     private (int FinishedLevels, long SingsInLevel) TeamLevel(long points, long members)

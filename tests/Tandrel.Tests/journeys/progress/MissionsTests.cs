@@ -72,9 +72,11 @@ public sealed class MissionsTests
         await Start(game);
         var mission = game.State.MissionStates[0];
         var own = game.State.TeamStatePlayer!.Users;
-        var stranger = game.State.TeamStates.First(team => team != game.State.TeamStatePlayer).Users[0];
+
+        // Other teams come without their members, so the app knows nothing of this one but the id.
+        var stranger = own.Max(user => user.Id) + 1;
         mission.Objectives.ForEach(objective => objective.UsersContributed = []);
-        mission.Objectives[0].UsersContributed = [stranger.Id, own[0].Id, own[1].Id];
+        mission.Objectives[0].UsersContributed = [stranger, own[0].Id, own[1].Id];
         await game.Player.OpenMissions();
 
         await game.Player.OpenContributors(mission);

@@ -31,12 +31,13 @@ internal static class PlayEndpoints
         return new PlayerView(call.Game, player).AfterReport(outcome);
     }
 
+    /// <summary>The check decides the card, so it takes the player's token like any other change.</summary>
     public static object CheckQuiz(ApiCall call)
     {
-        var player = call.Reader(call.Path("key")) ?? throw new Refusal(HttpStatusCode.NotFound, "There is no such player.");
+        var player = call.Writer(call.Path("key"));
         var answer = call.Query("answer").OneOf<QuizLetter>();
-        var correct = call.Game.SolveQuiz(player, call.Query("cardId").Whole<int>());
-        return new { Item1 = answer == correct, Item2 = correct.ToString() };
+        var (isCorrect, correct) = call.Game.CheckQuiz(player, call.Query("cardId").Whole<int>(), answer);
+        return new { Item1 = isCorrect, Item2 = correct.ToString() };
     }
 
     public static object LinkPhoto(ApiCall call)

@@ -29,6 +29,9 @@ internal sealed class PlayerCard
 
     public double SecondsPlayed { get; set; }
     public string? QuizAnswer { get; set; }
+
+    /// <summary>The first answer checked for the card's quiz, or null.</summary>
+    public string? CheckedAnswer { get; init; }
     public string? ChoiceFeedback { get; set; }
     public string? TextFeedback { get; set; }
     public double SliderFeedback { get; set; }

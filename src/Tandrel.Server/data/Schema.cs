@@ -54,6 +54,12 @@ internal static class Schema
             SliderFeedback REAL NOT NULL DEFAULT 0);
         CREATE INDEX IF NOT EXISTS CardsByPlayer ON Cards (PlayerId);
 
+        -- The first answer checked for a quiz card decides it, so that a lost verdict is no second guess. A table of its own
+        -- lets a database from before it take it up as it opens.
+        CREATE TABLE IF NOT EXISTS QuizChecks (
+            CardId INTEGER PRIMARY KEY REFERENCES Cards ON DELETE CASCADE,
+            Answer TEXT NOT NULL);
+
         CREATE TABLE IF NOT EXISTS Photos (
             Id INTEGER PRIMARY KEY,
             ObjectKey TEXT NOT NULL UNIQUE,

@@ -7,8 +7,10 @@ internal sealed partial class Store
     /// <summary>In dealing order.</summary>
     public List<PlayerCard> CardsOf(Player player) => db.Query<PlayerCard>(
         """
-        SELECT Cards.*, IFNULL(ObjectKey, '') AS Photo, IFNULL(MayShare, 0) AS MaySharePhoto FROM Cards
+        SELECT Cards.*, IFNULL(ObjectKey, '') AS Photo, IFNULL(MayShare, 0) AS MaySharePhoto, QuizChecks.Answer AS CheckedAnswer
+        FROM Cards
         LEFT JOIN Photos ON Photos.Id = (SELECT MAX(Id) FROM Photos WHERE CardId = Cards.Id)
+        LEFT JOIN QuizChecks ON QuizChecks.CardId = Cards.Id
         WHERE PlayerId = @Id ORDER BY Cards.Id
         """,
         player).AsList();
@@ -29,6 +31,10 @@ internal sealed partial class Store
         WHERE Id = @Id
         """,
         card);
+
+    /// <summary>Keeps the first answer checked for the card; a later one changes nothing.</summary>
+    public void SaveQuizCheck(PlayerCard card, string answer) => db.Execute(
+        "INSERT INTO QuizChecks (CardId, Answer) VALUES (@Id, @answer) ON CONFLICT (CardId) DO NOTHING", new { card.Id, answer });
 
     public void Delete(PlayerCard card) => db.Execute("DELETE FROM Cards WHERE Id = @Id", card);
 

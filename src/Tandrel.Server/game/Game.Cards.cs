@@ -6,38 +6,44 @@ namespace Tandrel.Server.Rules;
 
 internal sealed partial class Game
 {
-    /// <summary>Plays or discards a card of the hand. The same report a second time changes nothing.</summary>
+    /// <summary>
+    /// Plays or discards a card of the hand. The same report a second time changes nothing. A quiz card whose first checked
+    /// answer was wrong is lost to it, whatever the report says.
+    /// </summary>
     public ReportOutcome Report(Player player, CardReport report)
     {
         var challenge = ChallengeOf(player);
         var cards = store.CardsOf(player);
         var copy = Find(cards, report.CardId);
+        var card = content.FindCard(copy.Name);
+        var answer = card?.Quiz is null ? report.QuizAnswer : FirstAnswer(copy) ?? report.QuizAnswer;
+        var isWrongAnswer = card?.Quiz is { } quiz && answer is { } given && given != quiz.Correct;
+        var place = isWrongAnswer ? CardPlace.Discarded : report.Place;
 
         // The app only learns of the end through a level-up. If the answer with that news got lost, it has to be told again.
         if (player.FinishedLevels >= challenge.LastPlayableLevel)
             return new ReportOutcome(copy, IsLevelUp: true);
-        if (copy.Place == report.Place)
+        if (copy.Place == place)
             return new ReportOutcome(copy);
-        if (copy.Place != CardPlace.Hand || content.FindCard(copy.Name) is not { } card)
+        if (copy.Place != CardPlace.Hand || card is null)
             throw Refusal.AgainstTheRules("This card is not in your hand.");
         if (!challenge.IsRunning(now))
             throw Refusal.AgainstTheRules("The challenge is not running.");
 
-        var isWrongAnswer = card.Quiz is { } quiz && report.QuizAnswer is { } answer && answer != quiz.Correct;
-        copy.UsedDiscard = report.Place == CardPlace.Discarded && !isWrongAnswer;
+        copy.UsedDiscard = place == CardPlace.Discarded && !isWrongAnswer;
         copy.ReportedAt = now.ToUnixTimeMilliseconds();
         if (copy.UsedDiscard && DiscardsToday(cards) > challenge.DiscardsPerDay)
             throw Refusal.AgainstTheRules("You have no discards left today.");
 
-        copy.Place = report.Place;
+        copy.Place = place;
         copy.SecondsPlayed = report.SecondsPlayed;
-        copy.QuizAnswer = report.QuizAnswer?.ToString();
+        copy.QuizAnswer = answer?.ToString();
         copy.ChoiceFeedback = report.ChoiceFeedback;
         copy.TextFeedback = report.TextFeedback;
         copy.SliderFeedback = report.SliderFeedback;
 
         var finishedLevels = player.FinishedLevels;
-        if (report.Place == CardPlace.Played)
+        if (place == CardPlace.Played)
             Play(player, copy, card);
         else
             store.Save(copy);
@@ -51,16 +57,27 @@ internal sealed partial class Game
         return cards.Count(card => card.UsedDiscard && card.ReportedAt >= midnight);
     }
 
-    /// <summary>The right answer to the quiz of a card in the player's hand.</summary>
-    public QuizLetter SolveQuiz(Player player, int cardId)
+    /// <summary>
+    /// Judges an answer to the quiz of a card in the player's hand, and answers the right letter too. The first answer
+    /// checked for the card is the one judged, however often it is asked again.
+    /// </summary>
+    public (bool IsCorrect, QuizLetter Correct) CheckQuiz(Player player, int cardId, QuizLetter answer)
     {
         var card = content.Cards.ElementAtOrDefault(cardId - 1);
         if (card?.Quiz is null)
             throw new Refusal(HttpStatusCode.NotFound, "There is no quiz card with this id.");
-        if (!store.CardsOf(player).Any(copy => copy.Name == card.Name && copy.Place == CardPlace.Hand))
+        if (store.CardsOf(player).Find(copy => copy.Name == card.Name && copy.Place == CardPlace.Hand) is not { } copy)
             throw Refusal.AgainstTheRules("This card is not in your hand.");
-        return card.Quiz.Correct;
+
+        if (FirstAnswer(copy) is { } first)
+            answer = first;
+        else
+            store.SaveQuizCheck(copy, answer.ToString());
+        return (answer == card.Quiz.Correct, card.Quiz.Correct);
     }
+
+    private static QuizLetter? FirstAnswer(PlayerCard copy) =>
+        Enum.TryParse<QuizLetter>(copy.CheckedAnswer, out var letter) ? letter : null;
 
     /// <summary>A photo belongs to one card, or a player could claim someone else's and have it deleted with their own.</summary>
     public void LinkPhoto(Player player, int cardId, string key, bool mayShare)

@@ -34,12 +34,12 @@ public class NotificationTests
     }
 
     [Theory]
-    [InlineData(0, 0, new[] { "Not the right card?", "Discard this card?" })]
-    [InlineData(-1, 2, new[] { "Discard this card?" })]
-    [InlineData(-1, 3, new[] { "That’s it for today" })]
-    [InlineData(1, 0, new string[0])]
+    [InlineData(0, 0, new[] { "Not the right card?", "Discard this card?" }, -1)]
+    [InlineData(-1, 2, new[] { "Discard this card?" }, -1)]
+    [InlineData(-1, 3, new[] { "That’s it for today" }, -1)]
+    [InlineData(1, 0, new string[0], 1)]
     public async Task A_discard_is_explained_the_first_time_and_refused_after_the_third_of_the_day(
-        int counter, int today, string[] titles)
+        int counter, int today, string[] titles, int counterAfter)
     {
         await using var game = new CoreGame();
         await game.StartJoined();
@@ -47,7 +47,7 @@ public class NotificationTests
         game.State.ChallengeModel!.DiscardsPerDay = 3;
 
         Assert.Equal(titles, await PopUpsAfter(game, Notifications.OnDiscardPressed));
-        Assert.Equal(counter, Config.Tutorial.CardsCountDiscarded);
+        Assert.Equal(counterAfter, Config.Tutorial.CardsCountDiscarded);
     }
 
     [Fact]

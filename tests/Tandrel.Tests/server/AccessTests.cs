@@ -16,6 +16,7 @@ public class AccessTests : ServerTest
         "GET gamestate/save_photo_url/{key}/{card}/UserGenerated%2Fa.jpg/True",
         "POST gamestate/pushtoken/{key} token=secret-device",
         "POST users/updateuserdata organizationName=acme&userIdentityKey={key}&userName=Eve",
+        "GET gamestate/quiz/validate/{key}?cardId=3&answer=A",
         "POST users/removeuserdata/{id} guid={key}",
     ];
 
@@ -27,7 +28,6 @@ public class AccessTests : ServerTest
         "GET gamestate/{key}/fetch?challengeCode=&language=En",
         "POST gamestate/update_cards/{key}",
         "POST gamestate/update_teams/{key} userIdentityKey={key}",
-        "GET gamestate/quiz/validate/{key}?cardId=3&answer=A",
         "GET gamestate/profile_info/{key}",
         "POST gamestate/version/{key} clientVersion=1.0.0&uuid={key}",
         "GET timelineevents/acme?pageIndex=0&userOnly=False&teamOnly=True&userGuid={key}",

@@ -121,11 +121,29 @@ public class CardPlayTests : ServerTest
         var state = (await ann.State()).ToJsonString();
 
         Assert.Equal("""{"Item1":false,"Item2":"C"}""", (await ann.Ask(check + "A")).ToJsonString());
-        Assert.Equal("""{"Item1":true,"Item2":"C"}""", (await ann.Ask(check + "C")).ToJsonString());
 
         EditContent("cards.json", "\"correct\": \"C\"", "\"correct\": \"D\"");
         await Restart();
         Assert.Equal(state, (await ann.State()).ToJsonString());
+    }
+
+    [Theory]
+    [InlineData("A", "C", Phone.Discarded, 0)]
+    [InlineData("C", "A", Phone.Played, 10)]
+    public async Task A_quiz_card_is_judged_by_the_first_answer_checked_for_it(string first, string later, int place, int points)
+    {
+        var ann = await Join("red");
+        var check = $"GET gamestate/quiz/validate/{{key}}?cardId={(await ann.Card("quiz")).Int("Card.Id")}&answer=";
+        var verdict = (await ann.Ask(check + first)).ToJsonString();
+        Assert.Equal(verdict, (await ann.Ask(check + later)).ToJsonString());
+
+        var report = await ann.Report("quiz", Phone.Played, $"quizAnswer={later}");
+        await ann.Ask(report);
+        var repeated = await ann.Ask(report);
+
+        var card = await ann.Card("quiz");
+        Assert.Equal((place, first), (card.Int("State"), card.Text("QuizAnswer")));
+        Assert.Equal((points, 0), (repeated.Int("TeamStates.0.Points"), repeated.Int("CurrentDiscards")));
     }
 
     [Theory]

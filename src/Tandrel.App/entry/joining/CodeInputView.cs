@@ -1,10 +1,11 @@
 namespace Views;
 
 /// <summary>Where a player says which challenge to join: by typing a code, scanning one, or picking a demo deck.</summary>
-public sealed partial class CodeInputView : BaseView
+public sealed partial class CodeInputView : BaseView, IJoiningStep
 {
     private readonly string[] demoDeckCodes = ["creativity", "balance", "resilience"];
     private readonly List<(string Code, string TitleKey)> _testDeckOptions = [];
+    private bool _hasCheckFailed;
 
     /// <summary>The field holds the start of a code that was longer than any code can be, typed, pasted or scanned.</summary>
     private bool _isCodeCut;
@@ -58,6 +59,12 @@ public sealed partial class CodeInputView : BaseView
 
     public void SetCodeInputText(string text) => codeInput.Text = text;
 
+    public void RepeatFailedRequest()
+    {
+        if (_hasCheckFailed)
+            OnContinueButtonTouched();
+    }
+
     private static string TitleKeyOf(string demoCode) => "demodeck_title_" + demoCode;
 
     private string GetCode() => testDeckDropdown.Value <= 0 ? codeInput.Text : _testDeckOptions[testDeckDropdown.Value - 1].Code;
@@ -84,6 +91,9 @@ public sealed partial class CodeInputView : BaseView
         var visit = CurrentVisit;
         continueButton.Interactable = false;
         var check = await UnderOverlay(() => TryCodeAndLoadTexts(code));
+
+        // A failed request has opened the reconnect screen, which ends the visit.
+        _hasCheckFailed = check is null;
         if (visit.IsOver)
             return;
 

@@ -4,9 +4,10 @@ namespace _Scripts.Views;
 /// Lets an invited player choose a challenge and a team. It is activated with the invitation's payload; without one it shows
 /// as it was left. Choices go by position, because names need not be unique.
 /// </summary>
-public sealed partial class TeamSelectionView : BaseView
+public sealed partial class TeamSelectionView : BaseView, IJoiningStep
 {
     private ChallengesAndTeamsPayload _challengesAndTeamsPayload = new();
+    private bool _hasCheckFailed;
 
     private List<ChallengesAndTeamsPayload.Challenge> Challenges => _challengesAndTeamsPayload.Challenges;
 
@@ -43,6 +44,12 @@ public sealed partial class TeamSelectionView : BaseView
         challengePicker.AddMultipleItems(Challenges.Select(challenge => challenge.Title));
     }
 
+    public void RepeatFailedRequest()
+    {
+        if (_hasCheckFailed)
+            OnContinueButtonClicked();
+    }
+
     public string GetSelectedChallengeName() => SelectedChallenge?.Title ?? "";
 
     public void UpdateTeamPicker()
@@ -73,6 +80,7 @@ public sealed partial class TeamSelectionView : BaseView
         var visit = CurrentVisit;
         var code = SelectedTeam?.Code ?? "";
         var check = await UnderOverlay(async () => await Entrance.LoadTextsFor(await Entrance.CheckChallengeCode(code)));
+        _hasCheckFailed = check is null;
         if (!visit.IsOver)
             Entrance.Follow(code, check, isFinal: false);
     });

@@ -20,6 +20,13 @@ public sealed partial class UserCreationView
         await Complete(Join);
     });
 
+    /// <summary>The join itself never reached the backend, since it doesn't know the player.</summary>
+    public void RepeatFailedRequest()
+    {
+        if (_isJoinUnfinished)
+            SendOnce(() => Complete(Join));
+    }
+
     /// <summary>The reconnect screen returns here with a game state, which proves that the join went through.</summary>
     private void ResumeInterruptedJoin()
     {

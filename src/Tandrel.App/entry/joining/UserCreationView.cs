@@ -4,7 +4,7 @@ namespace Views;
 /// Where a player with a valid code picks an avatar and a name and accepts the terms. It is activated with that code. After a
 /// challenge reset it fills in the stored profile and joins by itself.
 /// </summary>
-public sealed partial class UserCreationView : BaseView
+public sealed partial class UserCreationView : BaseView, IJoiningStep
 {
     internal const int ShortestName = 3;
     private const string TitleKey = "user_creation_title";

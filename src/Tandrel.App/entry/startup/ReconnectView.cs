@@ -92,7 +92,16 @@ public sealed partial class ReconnectView : BaseView
             await StartOver();
         else if (status == ResponseStatus.OK)
             ReturnTo(screen);
+        else if (screen is IJoiningStep step)
+            RepeatStep(screen, step);
         else
             Registry.Activate<WelcomeView>();
     });
+
+    /// <summary>A newcomer is unknown to the backend until the join, and stays where the failure met them.</summary>
+    private static void RepeatStep(BaseView screen, IJoiningStep step)
+    {
+        Registry.Activate<BaseView>(screen);
+        step.RepeatFailedRequest();
+    }
 }

@@ -62,12 +62,20 @@ public sealed class NotificationController
             PopUp.Instance.Queue((PopUpNotificationInfo)notificationInfo, skipLocalization);
     }
 
+    /// <remarks>
+    /// The explanation counts as given once it is shown: the discard may go through on the backend while its answer is lost.
+    /// </remarks>
     public void OnDiscardPressed()
     {
         if (Config.Tutorial.CardsCountDiscarded == 0)
+        {
+            Config.Tutorial.CardsCountDiscarded = Explained;
             Show(FirstDiscard, then: ShowDiscardPopup);
+        }
         else if (Config.Tutorial.CardsCountDiscarded < 0)
+        {
             ShowDiscardPopup();
+        }
     }
 
     /// <summary>Asks for confirmation, or says that today's discards are used up.</summary>

@@ -5,7 +5,6 @@ public sealed partial class HandView
 {
     private const float FlyInSeconds = 0.4f;
     private const float FlownInScale = 0.2f;
-    private const int HasDiscardedBefore = -1;
 
     /// <summary>The card state that was on top when the discard button was pressed.</summary>
     private int? _idToDiscard;
@@ -66,13 +65,6 @@ public sealed partial class HandView
         : card.Playtime is not null ? Registry.GetView<CardPlayView>()
         : null;
 
-    private static void UpdateDiscardedCardsCounter()
-    {
-        var count = Config.Tutorial.CardsCountDiscarded;
-        if (count != HasDiscardedBefore)
-            Config.Tutorial.CardsCountDiscarded = count + 1 > 0 ? HasDiscardedBefore : count + 1;
-    }
-
     private static void TrackDiscard(CardState card)
     {
         var team = GameStateModel.TeamStatePlayer?.Team;
@@ -125,7 +117,6 @@ public sealed partial class HandView
             return;
 
         Preferences.SetInt(PrefKeys.handViewFirstTimeDiscardPrefsKey, 1);
-        UpdateDiscardedCardsCounter();
         await Wait.Until(() => _cardHandWithDetailView.IsAtRest);
         if (!visit.IsOver)
             TakeFromHand(card);

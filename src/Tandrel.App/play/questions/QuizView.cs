@@ -6,6 +6,9 @@ public sealed partial class QuizView : CardInPlayView
     /// <summary>The verdict that has been shown for the card in play.</summary>
     private Verdict? _verdict;
 
+    /// <summary>An answer whose verdict was lost. The backend judges the first answer it checked, so that one is asked again.</summary>
+    private (int CardId, QuizAnswers Answer)? _unjudged;
+
     public enum QuizAnswers
     {
         A = 0,
@@ -22,7 +25,8 @@ public sealed partial class QuizView : CardInPlayView
         _quizButtonsChoiceController.AnswerSubmitted += OnAnswerSubmitted;
     }
 
-    public override void OnActivated() => screenTransition.DisplayGroup.BlocksPointer = _verdict is null;
+    public override void OnActivated() =>
+        screenTransition.DisplayGroup.BlocksPointer = _verdict is null && _unjudged is null;
 
     public override void Deactivate()
     {
@@ -55,10 +59,12 @@ public sealed partial class QuizView : CardInPlayView
         _question.Text = quiz?.Question ?? "";
 
         // Back from a report that failed, the answer is known: it stands, and only the report is repeated.
-        if (_verdict?.Card != card)
-            _verdict = null;
-        else
+        if (_verdict?.Card == card)
             SendOnce(() => Conclude(_verdict, isRepeat: true));
+        else if (_unjudged is { } unjudged && unjudged.CardId == card.Id)
+            SendOnce(() => Judge(unjudged.Answer));
+        else
+            (_verdict, _unjudged) = (null, null);
     }
 
     private static Task<(bool isCorrect, string letter)> Validate(CardState card, QuizAnswers answer)
@@ -76,16 +82,20 @@ public sealed partial class QuizView : CardInPlayView
     {
         var (visit, card) = (CurrentVisit, CardInPlay);
         screenTransition.DisplayGroup.BlocksPointer = false;
+        _quizButtonsChoiceController.OnSelect(Answers[(int)answer]);
         var (isCorrect, letter) = await Validate(card, answer);
         card.QuizAnswer = answer.ToString();
         if (string.IsNullOrEmpty(letter))
         {
             // A failed request has opened the reconnect screen, whose retry leads back here.
             Log.Warning("Validation result is Empty!");
+            _unjudged = (card.Id, answer);
             if (!visit.IsOver)
                 Registry.Activate<HandView>();
             return;
         }
+
+        _unjudged = null;
 
         if (visit.IsOver)
             return;

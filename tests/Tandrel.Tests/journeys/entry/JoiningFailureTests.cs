@@ -61,6 +61,56 @@ public sealed class JoiningFailureTests : IAsyncLifetime
         Assert.Equal(updates, _game.Network.Sent("updateuserdata").Count);
     }
 
+    [Theory]
+    [InlineData("code", "code_validation", "comets")]
+    [InlineData("team", "code_validation", "otters")]
+    [InlineData("join", "join_challenge", "comets")]
+    public async Task A_retry_keeps_a_newcomer_on_the_step_that_failed(string step, string request, string team)
+    {
+        await _game.Start();
+        await Player.OpenCodeInput();
+        await Player.Fill("CodeInput", step == "team" ? "welcome" : "comets");
+        if (step != "code")
+            await Player.Tap("CodeInputView/ContinueButton");
+        if (step == "team")
+            await Player.TurnPicker("Teams", 2);
+        if (step == "join")
+            await Player.Tap("AvatarButton");
+        if (step == "join")
+            await Player.Tap("Content/owl");
+
+        var shown = new List<BaseView>();
+        _game.Do(() => _game.Context.Views.ViewActivated += shown.Add);
+        _game.Network.Fail(request);
+        if (step == "join")
+            await Player.CreateProfile("Comet");
+        else
+            await Player.Tap(step == "code" ? "CodeInputView/ContinueButton" : "TeamSelectionView/ContinueButton");
+
+        // The first retry meets the same failure, the second gets through.
+        for (var retry = 0; retry < 2; retry++)
+        {
+            await _game.Shows<ReconnectView>();
+            var tries = _game.Network.Sent(request).Count;
+            if (retry == 1)
+                _game.Network.Heal();
+            await Player.Tap("ReconnectButton");
+            await _game.Until(() => _game.Network.Sent(request).Count > tries, what: "the step's request again");
+        }
+
+        if (step != "join")
+        {
+            await _game.Shows<UserCreationView>();
+            await Player.CreateProfile("Comet");
+        }
+
+        await Player.ArriveAtHand();
+        Assert.Equal(("Comet", team), (State.UserName, State.GetUserTeam()?.Code));
+        Assert.DoesNotContain(shown, view => view is WelcomeView or OnboardingScreenView);
+        if (step == "join")
+            Assert.Equal(Owl, State.PlayerAvatarPath);
+    }
+
     [Fact]
     public async Task A_stored_code_outlasts_a_failed_check_and_then_joins_by_itself()
     {

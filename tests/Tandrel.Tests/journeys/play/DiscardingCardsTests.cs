@@ -53,8 +53,28 @@ public sealed class DiscardingCardsTests : HandJourney
         await game.Shows<HandView>();
         await player.OpenTopCard();
 
-        Assert.Equal(("one-thing-only", 0), (TopCard, Config.Tutorial.CardsCountDiscarded));
+        Assert.Equal("one-thing-only", TopCard);
         Assert.Empty(TrackedDiscards(game));
+    }
+
+    [Theory]
+    [InlineData(NetworkFault.ConnectionRefused)]
+    [InlineData(NetworkFault.AnswerLost)]
+    public async Task The_discard_is_explained_once_even_if_its_answer_never_came(NetworkFault fault)
+    {
+        await using var game = new TestGame();
+        var player = await AtTheHand(game);
+        game.Network.Fail(CardReport, fault);
+        await player.DiscardTopCard();
+        await game.Shows<ReconnectView>();
+        game.Network.Heal();
+        await player.Tap("ReconnectButton");
+
+        await player.OpenTopCard();
+        await player.Tap("DiscardTopCardButton");
+
+        await player.Aim("RightConfirmButton");
+        Assert.False(player.CanSee(game.Text("hand_view_first_discard_card_title")));
     }
 
     [Fact]

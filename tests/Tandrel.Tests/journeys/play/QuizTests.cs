@@ -82,6 +82,7 @@ public sealed class QuizTests : CardJourney
 
     [Theory]
     [InlineData('B', Check, NetworkFault.HtmlPage, 1)]
+    [InlineData('D', Check, NetworkFault.AnswerLost, 1)]
     [InlineData('B', Report, NetworkFault.Status500, 2)]
     [InlineData('D', Report, NetworkFault.ConnectionRefused, 2)]
     [InlineData('B', Report, NetworkFault.AnswerLost, 1)]
@@ -94,13 +95,31 @@ public sealed class QuizTests : CardJourney
         Assert.IsType<ReconnectView>(Game.CurrentView);
 
         await Reconnect();
-        if (url == Check)
-            await Player.AnswerQuiz(answer);
 
         await Game.Shows<HandView>();
         Assert.Equal(reports, Reports.Count);
         Assert.Equal((answer == 'B' ? Played : Discarded, $"{answer}"), (Reports[^1]["newCardState"], Reports[^1]["quizAnswer"]));
         Assert.Single(Verdicts);
+        Assert.False(Holds(Quiz));
+    }
+
+    [Fact]
+    public async Task A_lost_wrong_verdict_is_no_second_guess_even_after_a_restart()
+    {
+        await StartByPlaying(Quiz);
+        Game.Network.Fail(Check, NetworkFault.AnswerLost);
+        await Player.AnswerQuiz('D');
+        await Game.Shows<ReconnectView>();
+        Game.Network.Heal();
+        await Game.Restart();
+
+        await Player.PlayCard(Quiz);
+        await Player.AnswerQuiz('B');
+
+        await Player.Sees("Now you know!");
+        await Game.Shows<HandView>();
+        Assert.Equal(Discarded, Reports[^1]["newCardState"]);
+        Assert.Equal(0, Game.State.TotalSings.GetTotalUserSings());
         Assert.False(Holds(Quiz));
     }
 

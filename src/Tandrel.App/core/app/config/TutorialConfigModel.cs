@@ -10,7 +10,7 @@ public sealed class TutorialConfigModel
 
     public string TutorialNotActivePrefs => "isTutorialNotActive";
 
-    /// <summary>0 until the first discard, then -1.</summary>
+    /// <summary>0 until the first discard's explanation has been shown, then -1.</summary>
     [JsonIgnore]
     public int CardsCountDiscarded
     {

@@ -6,7 +6,10 @@ public sealed class LanguageSelectionDropdown : Component
 
     public void HandleInputData(int input) => Choose(input).Forget();
 
-    /// <summary>Ends when the texts and the cards have followed. The current language is no choice, and sends nothing.</summary>
+    /// <summary>
+    /// Ends when the texts and everything that the backend words have followed. The current language is no choice, and sends
+    /// nothing.
+    /// </summary>
     public async Task Choose(int input)
     {
         var context = TandrelAppContext.Instance;
@@ -22,10 +25,11 @@ public sealed class LanguageSelectionDropdown : Component
         var playerUpdate = game.UpdateUserDetailsOnServer(language: true);
         await context.LoadLocalization();
 
-        // The backend words the cards in the language that it holds for the player, so it must have the new one first.
+        // The backend words the game in the language that it holds for the player, so it must have the new one first. Then
+        // the whole state comes again: cards, levels, missions, quests and teams are all worded there.
         if (!await playerUpdate)
             return;
         game.BackendController.ForgetHabits();
-        await game.UpdateCardStates();
+        await game.Refresh("");
     }
 }

@@ -31,6 +31,40 @@ public sealed class SettingsTests : IAsyncLifetime
         Assert.Equal(("Ada", "Preconfigured/Avatars/owl.png", "De"), (state.UserName, state.PlayerAvatarPath, state.Language));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_new_language_reaches_everything_that_the_backend_words(bool refreshFails)
+    {
+        await _game.StartAsPlayer();
+        await Player.ArriveAtHand();
+        await Player.OpenMissions();
+        await Player.Sees("A grateful team");
+        await Player.Tap("Container/menu_hand");
+        await Player.OpenSettings();
+
+        if (refreshFails)
+            _game.Network.Fail("/fetch");
+        await Player.ChangeLanguage("De");
+        if (refreshFails)
+        {
+            await _game.Shows<ReconnectView>();
+            _game.Network.Heal();
+            await Player.Tap("ReconnectButton");
+        }
+        await Player.Sees("Einstellungen");
+        await Player.LeaveSettings();
+
+        await Player.OpenMissions();
+        await Player.Sees("Ein dankbares Team");
+        await Player.OpenTab(1);
+        await Player.Sees("Fragestunde");
+        await Player.OpenRanking();
+        await Player.Sees("Leuchttürme");
+        await Player.OpenTimeline();
+        await Player.Sees("Ist jetzt dabei");
+    }
+
     [Fact]
     public async Task Looking_around_and_a_name_that_is_too_short_send_nothing()
     {

@@ -28,22 +28,14 @@ public sealed partial class GameStateModel
     public Task<ProfileScreenInfoPayload?> GetProfileScreenInfo() => BackendController.GetProfileScreenInfo();
 
     /// <summary>
-    /// Sends the flagged details as the store holds them now, and tells whether they arrived. Only for use after a
-    /// successful <see cref="Refresh"/>, which names the organisation.
+    /// Sends the flagged details as the store holds them now, with any earlier change that never arrived, and tells whether
+    /// they arrived. Until they have, they are kept on the device, and the next successful <see cref="Refresh"/> sends them.
     /// </summary>
     public Task<bool> UpdateUserDetailsOnServer(
         bool avatar = false, bool userName = false, bool language = false, bool eula = false)
     {
-        var details = new OrderedDictionary<string, object?>();
-        if (avatar)
-            details["playerAvatarPath"] = PlayerAvatarPath;
-        if (language)
-            details["language"] = Language;
-        if (userName)
-            details["userName"] = UserName;
-        if (eula)
-            details["AcceptedEULA"] = UserAcceptedEULA;
-        return BackendController.SetUserDetails(details);
+        PendingProfile.Keep(this, avatar, userName, language, eula);
+        return PendingProfile.Deliver(this);
     }
 
     /// <summary>Reports the time since the last report, or since the app started.</summary>

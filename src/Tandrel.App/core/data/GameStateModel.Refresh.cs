@@ -10,8 +10,10 @@ public sealed partial class GameStateModel
         BackendController.JoinChallenge(challengeCode);
 
     /// <summary>
-    /// Fetches the whole game state and the organisation's texts. Any result but <c>OK</c> leaves the store as it was, and
-    /// any but <c>OK</c> and <c>INVALID_TEAM_CODE</c> has opened the reconnect screen. Never answers <c>UNAUTHORIZED</c>.
+    /// Fetches the whole game state and the organisation's texts, and sends the changes to the profile that never arrived.
+    /// Any result but <c>OK</c> and <c>INVALID_TEAM_CODE</c> has opened the reconnect screen. A failure to fetch leaves the
+    /// store as it was, and so does <c>INVALID_TEAM_CODE</c>; a failure to send the changes does not. Never answers
+    /// <c>UNAUTHORIZED</c>.
     /// </summary>
     public async Task<ResponseStatus> Refresh(string challengeCode)
     {
@@ -23,9 +25,10 @@ public sealed partial class GameStateModel
         if (answer is not null && TryTakeOver(answer))
         {
             Departure.ForgetPending();
+            PendingProfile.LayOver(this);
             context.Config.Language.Language = Language;
             await context.LoadLocalization();
-            return ResponseStatus.OK;
+            return await SendPendingProfile(challengeCode);
         }
 
         Log.Error("Could not fetch initial game state from server.");
@@ -39,6 +42,15 @@ public sealed partial class GameStateModel
         Log.Error("Network: request failed");
         context.Views.Activate<ReconnectView>(ReconnectView.ErrorType.Connection);
         return ResponseStatus.CONNECTION_ERROR;
+    }
+
+    /// <summary>The backend words everything in the language that it holds for the player, so a new one means a new fetch.</summary>
+    private async Task<ResponseStatus> SendPendingProfile(string challengeCode)
+    {
+        var isNewLanguage = PendingProfile.HasLanguage;
+        if (!await PendingProfile.Deliver(this))
+            return ResponseStatus.CONNECTION_ERROR;
+        return isNewLanguage ? await Refresh(challengeCode) : ResponseStatus.OK;
     }
 
     /// <summary>Takes over all of the answer, or none of it when it lacks something that the screens rely on.</summary>

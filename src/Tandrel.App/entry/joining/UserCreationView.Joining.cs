@@ -15,7 +15,7 @@ public sealed partial class UserCreationView
         if (!ValidateUserNameAndEULAToggle())
             return;
 
-        PendingProfile.Keep(_nameInput.Text, GameStateModel.PlayerAvatarPath);
+        PendingProfile.KeepJoining(_nameInput.Text, GameStateModel.PlayerAvatarPath);
         _isJoinUnfinished = true;
         await Complete(Join);
     });
@@ -50,11 +50,12 @@ public sealed partial class UserCreationView
             return status;
         }
 
-        status = await GameStateModel.Refresh(_teamCode);
-        return status == ResponseStatus.OK ? await SendProfile() : status;
+        // The refresh sends the profile too.
+        return await GameStateModel.Refresh(_teamCode);
     }
 
-    private static Task<ResponseStatus> SendProfile() => PendingProfile.Deliver(GameStateModel);
+    private static async Task<ResponseStatus> SendProfile() =>
+        await PendingProfile.Deliver(GameStateModel) ? ResponseStatus.OK : ResponseStatus.CONNECTION_ERROR;
 
     private async Task Complete(Func<Task<ResponseStatus>> remainingRequests)
     {

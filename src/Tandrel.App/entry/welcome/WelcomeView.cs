@@ -80,7 +80,7 @@ public sealed partial class WelcomeView : BaseView
     {
         var visit = CurrentVisit;
         foregroundOverlay.Active = true;
-        var status = await UnderOverlay(FetchGame);
+        var status = await UnderOverlay(() => GameStateModel.Refresh(""));
         if (visit.IsOver)
             return;
 
@@ -99,12 +99,6 @@ public sealed partial class WelcomeView : BaseView
         TandrelContext.Analytics.LogEvent(TandrelAnalyticsEventType.LOGIN_CUSTOM);
         if (GameStateModel.GetUserTeam() is { } team)
             Entrance.PrefetchIllustrations(team.Code);
-    }
-
-    private static async Task<ResponseStatus> FetchGame()
-    {
-        var status = await GameStateModel.Refresh("");
-        return status == ResponseStatus.OK ? await PendingProfile.Deliver(GameStateModel) : status;
     }
 
     private void OfferNewGame()

@@ -88,20 +88,53 @@ public sealed class SettingsTests : IAsyncLifetime
         Assert.Empty(_game.Network.Sent(Update));
     }
 
-    [Fact]
-    public async Task Changes_that_never_arrived_are_not_shown_as_made()
+    [Theory]
+    [InlineData("name", false)]
+    [InlineData("avatar", true)]
+    [InlineData("language", false)]
+    [InlineData("language", true)]
+    public async Task A_change_that_failed_is_shown_and_sent_once_the_connection_is_back(string change, bool quitsInBetween)
     {
         await OpenSettings();
-        _game.Network.Fail(Update);
+        _game.Network.Fail(Update, NetworkFault.Status500);
+        await (change switch
+        {
+            "name" => Player.ChangeName("Ada"),
+            "avatar" => Player.ChangeAvatar("owl"),
+            _ => Player.ChangeLanguage("De"),
+        });
 
-        await Player.ChangeName("Ada");
+        // A retry while the backend still fails leaves the player waiting for the connection.
+        await _game.Shows<ReconnectView>();
         await Player.Tap("ReconnectButton");
-        await Player.Sees("Night Owl");
+        await _game.Until(() => _game.Network.Sent(Update).Count > 1 && !UILoadingOverlay.Instance.IsShown);
+        Assert.IsType<ReconnectView>(_game.CurrentView);
 
-        await Player.ChangeLanguage("De");
-        await Player.Tap("ReconnectButton");
-        await Player.Sees("Settings");
-        await Player.Sees("English");
+        _game.Network.Heal();
+        if (quitsInBetween)
+        {
+            await _game.Restart();
+            await Player.OpenSettings();
+        }
+        else
+        {
+            await Player.Tap("ReconnectButton");
+        }
+
+        await _game.Shows<ConfigurationView>();
+        await Player.Sees(change == "language" ? "Einstellungen" : "Settings");
+        await Player.Sees(change == "name" ? "Ada" : "Night Owl");
+        var user = (await _game.Self.Fetch()).User!;
+        var expected = change switch
+        {
+            "name" => ("Ada", Teammate.Avatar, "En"),
+            "avatar" => ("Night Owl", "Preconfigured/Avatars/owl.png", "En"),
+            _ => ("Night Owl", Teammate.Avatar, "De"),
+        };
+        Assert.Equal(expected, (user.UserName, user.PlayerAvatarPath, user.Language));
+        Assert.Equal(expected, _game.Do(() => (_game.State.UserName, _game.State.PlayerAvatarPath, _game.State.Language)));
+        if (change == "language")
+            Assert.Contains(_game.State.HandState, card => card.LocalizedCard.Title == "Sag Danke");
     }
 
     [Fact]

@@ -22,6 +22,9 @@ public sealed partial class BackendController
 
     public Guid UserIdentityKey => _userIdentityKey;
 
+    /// <summary>Whether a game state has named the organisation, which the player's details are sent with.</summary>
+    public bool KnowsOrganisation => _organizationName is not null;
+
     public void SetAppContext(string apiBaseUrl, Guid userIdentityKey, string language)
     {
         _apiBaseUrl = apiBaseUrl;

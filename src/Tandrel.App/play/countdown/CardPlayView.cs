@@ -109,11 +109,10 @@ public sealed partial class CardPlayView : CardInPlayView
         var card = CardInPlay;
         _cardHasBeenCompleted = true;
         StopTicking();
-        await GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played, card.Card.Playtime, answer =>
-        {
-            if (answer is not null && IsShowing(card))
-                MoveOnFrom(card);
-        });
+        var answer = await UnderOverlay(
+            () => GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played, card.Card.Playtime));
+        if (answer is not null && IsShowing(card))
+            MoveOnFrom(card);
 
         if (CardPlayedInfo.CardState?.Id == card.Id)
             ResetCardInPlayData();

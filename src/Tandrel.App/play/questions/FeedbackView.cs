@@ -88,7 +88,7 @@ public sealed partial class FeedbackView : CardInPlayView
 
     private async Task<bool> Report(CardState card, FeedbackTypes form)
     {
-        var wasAnswered = await GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played) is not null;
+        var wasAnswered = await UnderOverlay(() => GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played)) is not null;
         if (wasAnswered && IsShowing(card))
             Registry.Activate<HandView>();
         else if (!wasAnswered && form == FeedbackTypes.OPEN_ANSWER)

@@ -83,7 +83,7 @@ public sealed partial class QuizView : CardInPlayView
         var (visit, card) = (CurrentVisit, CardInPlay);
         screenTransition.DisplayGroup.BlocksPointer = false;
         _quizButtonsChoiceController.OnSelect(Answers[(int)answer]);
-        var (isCorrect, letter) = await Validate(card, answer);
+        var (isCorrect, letter) = await UnderOverlay(() => Validate(card, answer));
         card.QuizAnswer = answer.ToString();
         if (string.IsNullOrEmpty(letter))
         {
@@ -125,7 +125,9 @@ public sealed partial class QuizView : CardInPlayView
         if (!isRepeat)
             LogQuizSent(isCorrect);
         await result.WhenEnded();
-        if (await report is not null && IsShowing(card))
+
+        // Only once the verdict has been seen: the overlay would hide it.
+        if (await UnderOverlay(() => report) is not null && IsShowing(card))
             Registry.Activate<HandView>();
     }
 

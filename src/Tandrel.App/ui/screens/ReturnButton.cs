@@ -1,7 +1,7 @@
 namespace _Scripts.Buttons;
 
-/// <summary>The round button at the top left that leads back from a screen.</summary>
-public sealed class ReturnButton : TandrelPatternBase<ReturnButton>
+/// <summary>The round button at the top left that leads back from a screen. It looks disabled while the screen can't be left.</summary>
+public sealed class ReturnButton : TandrelPatternBase<ReturnButton>, IEveryFrame
 {
     private Button? _button;
     private BaseView? _target;
@@ -37,6 +37,9 @@ public sealed class ReturnButton : TandrelPatternBase<ReturnButton>
         if (_isOffered && Registry.CurrentlyActiveView is not { BlocksWaysBack: true })
             Registry.Activate<BaseView>(_target);
     }
+
+    public void OnFrame() =>
+        Button.Interactable = !TandrelAppContext.IsReady || Registry.CurrentlyActiveView is not { BlocksWaysBack: true };
 
     private void Offer(bool isOffered, float fadeSeconds)
     {

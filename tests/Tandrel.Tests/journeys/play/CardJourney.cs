@@ -51,6 +51,13 @@ public abstract class CardJourney : IAsyncLifetime
         await Player.Tap("ReconnectButton");
     }
 
+    /// <summary>The spinner covers the screen, and the return button, if there is one, looks as shut as it is.</summary>
+    protected static void ShowsTheWait()
+    {
+        var way = ReturnButton.Instance;
+        Assert.Equal((true, false), (UILoadingOverlay.Instance.IsShown, way.Object.Active && way.Button.Interactable));
+    }
+
     /// <summary>Hammers on a spot and on both ways back, as someone does whose connection is slow.</summary>
     protected async Task GetImpatient(Vector2 pixel)
     {

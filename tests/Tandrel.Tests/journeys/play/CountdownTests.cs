@@ -77,7 +77,9 @@ public sealed class CountdownTests : CardJourney
         using (Game.Network.Hold(Report))
         {
             await GetImpatient(await Player.Aim("CardPlayView/DoneButton"));
-            await Player.Tap("CardPlayView/CloseButton");
+            ShowsTheWait();
+            Assert.False(Player.CanTap("CardPlayView/CloseButton"));
+            await Player.PressBack();
             await Game.Pass(3);
             Assert.False(Player.CanSee("Stop this card?"));
         }

@@ -21,6 +21,7 @@ public sealed class FeedbackTests : CardJourney
             await Answer(card);
             await GetImpatient(new Vector2(Screen.Width / 2, Space.WideMargin + Space.ButtonHeight / 2));
             Assert.IsType<FeedbackView>(Game.CurrentView);
+            ShowsTheWait();
         }
 
         await Game.Shows<HandView>();

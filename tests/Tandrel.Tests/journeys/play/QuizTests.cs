@@ -80,6 +80,30 @@ public sealed class QuizTests : CardJourney
         Assert.Equal("B", Assert.Single(Reports)["quizAnswer"]);
     }
 
+    [Fact]
+    public async Task A_slow_check_and_a_slow_report_show_their_wait_and_leave_the_verdict_in_sight()
+    {
+        await StartByPlaying(Quiz);
+        var report = Game.Network.Hold(Report);
+        using (Game.Network.Hold(Check))
+        {
+            await Player.AnswerQuiz('B');
+            await Game.Pass(1);
+            ShowsTheWait();
+        }
+
+        await Player.Sees("That’s right!");
+        Assert.Equal((false, false), (UILoadingOverlay.Instance.IsShown, ReturnButton.Instance.Button.Interactable));
+        await Game.Pass(6);
+        ShowsTheWait();
+        await Player.PressBack();
+        Assert.IsType<QuizView>(Game.CurrentView);
+
+        report.Dispose();
+        await Game.Shows<HandView>();
+        Assert.Single(Reports);
+    }
+
     [Theory]
     [InlineData('B', Check, NetworkFault.HtmlPage, 1)]
     [InlineData('D', Check, NetworkFault.AnswerLost, 1)]

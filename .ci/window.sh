@@ -3,12 +3,13 @@
 
 program=$(dotnet msbuild src/Tandrel.Desktop -property:Configuration=Release -getProperty:TargetDir)Tandrel.Desktop
 work=$(mktemp -d)
-display_pid='' game_pid='' window=''
+display_pid='' manager_pid='' game_pid='' window=''
 # shellcheck disable=SC2034 # Some are for the scripts that source this one.
 white=FFFFFF page=F4F7FB brand=2D6FB5 success=1FB071 violet=7657D6
 
 clean_up() {
     [[ -z $game_pid ]] || kill -KILL "$game_pid" 2>/dev/null || true
+    [[ -z $manager_pid ]] || kill "$manager_pid" 2>/dev/null || true
     [[ -z $display_pid ]] || kill "$display_pid" 2>/dev/null || true
     rm -rf "$work"
 }
@@ -31,6 +32,7 @@ wait_until() {
     done
 }
 
+# start_display: a virtual screen with a window manager on it, which frames, focuses and raises windows as on a desktop.
 start_display() {
     Xvfb -displayfd 3 -screen 0 1280x1024x24 -noreset -nolisten tcp 3>"$work/display" 2>/dev/null &
     display_pid=$!
@@ -38,7 +40,14 @@ start_display() {
     DISPLAY=:$(<"$work/display")
     export DISPLAY
     unset WAYLAND_DISPLAY
+
+    # Its own folders, so that it reads the system's settings and writes nothing into the home.
+    XDG_CONFIG_HOME=$work XDG_CACHE_HOME=$work XDG_DATA_HOME=$work openbox --sm-disable >"$work/manager" 2>&1 &
+    manager_pid=$!
+    wait_until "the window manager runs" has_window_manager
 }
+
+has_window_manager() { xdotool search --classname openbox >/dev/null; }
 
 # start_game OPTION...: a first start, in English, on an empty data folder.
 start_game() {
@@ -50,7 +59,9 @@ start_game() {
 # launch_game OPTION...: starts the program on the data folder as it is, and doesn't wait for it.
 launch_game() {
     # A background job would otherwise inherit a deaf ear for Ctrl-C.
-    env --default-signal=INT SDL_AUDIO_DRIVER=dummy LANG=en_US.UTF-8 LC_ALL=en_US.UTF-8 \
+    # A desktop session always has a runtime folder, and looking for a Wayland display without one complains on stderr.
+    mkdir -p --mode 700 "$work/runtime"
+    env --default-signal=INT SDL_AUDIO_DRIVER=dummy LANG=en_US.UTF-8 LC_ALL=en_US.UTF-8 XDG_RUNTIME_DIR="$work/runtime" \
         "$program" --data-dir "$work/data" "$@" 2>"$work/stderr" &
     game_pid=$!
 }
@@ -93,9 +104,8 @@ drag() {
     xdotool mouseup 1
 }
 
-# fill X Y TEXT: replaces what the field holds. With no window manager, nobody else gives the window the keyboard.
+# fill X Y TEXT: replaces what the field holds.
 fill() {
-    xdotool windowfocus --sync "$window"
     click "$1" "$2"
     sleep 0.5
     xdotool key ctrl+a type --delay 40 "$3"
@@ -143,6 +153,8 @@ join() {
     xdotool getwindowgeometry "$window" | grep --quiet 540x960 || fail "the window is not 540 x 960"
 
     act "start a new game" click 200 1650 -- shows $brand 200 1760
+    # One click turns one page: the middle dot stands out on the second page alone.
+    act "turn the introduction's page" click 540 1750 -- shows $brand 540 1594
     act "skip the introduction" click 940 108 -- shows $white 70 600
     act "pick the first demo deck" click 230 500 -- shows $success 955 290
     act "go on to the profile" click 540 1750 -- shows $page 70 600

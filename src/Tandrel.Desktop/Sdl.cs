@@ -4,6 +4,8 @@ namespace Tandrel.Desktop;
 public sealed class Sdl : IDisposable
 {
     // Subsystems share reference counts, and the slow ones are started off the main thread.
+    private const string XInput2Hint = "SDL_VIDEO_X11_XINPUT2";
+
     private readonly Lock _gate = new();
     private bool _isDisposed;
 
@@ -16,6 +18,11 @@ public sealed class Sdl : IDisposable
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+
+        // A window manager that takes the first look at a press and then hands it on makes X deliver it to us twice, once
+        // through the XInput2 extension and once as a core event, and SDL reports both: one click would act twice. The core
+        // events alone carry all that a mouse, a finger or a pen does here.
+        SDL_SetHint(XInput2Hint, "0");
 
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || FellBackOnNoScreen())
             throw new StartupException("There is no display to open a window on.");

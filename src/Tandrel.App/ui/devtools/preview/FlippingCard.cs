@@ -22,7 +22,7 @@ internal sealed class FlippingCard : Component
                         Texts.Plain("Title", TextStyle.Heading.In(Palette.Panel), "Turn me over").Stretched()),
                     Panels.Box("Picture", Palette.VioletTint, Space.Gap).AcrossTop(182, 440, Space.Gap).Holding(
                         Panels.Emblem("Emblem", IconKind.Rotate360, Palette.Violet, Palette.VioletTint, 400)),
-                    Texts.Plain("Text", TextStyle.Body, "Tap the card to see it turn about all three axes.")
+                    Texts.Plain("Text", TextStyle.Body, "Click the card to see it turn about all three axes.")
                         .AcrossTop(650, 220, Space.Margin),
                     Panels.Box("Footer", Palette.VioletTint).AcrossBottom(0, 130).Holding(
                         Texts.Plain("Text", TextStyle.Body.Bold.In(Palette.Violet), "Curiosity").Stretched())),

@@ -15,6 +15,7 @@ internal static class Program
           --data-dir DIR   where the game, the keys, the photos and client.json are kept
           --urls URLS      addresses to listen on (default {DefaultUrls})
           --content DIR    your own cards, challenges and pictures instead of the bundled ones
+          --Limits:NAME N  one of the limits in docs/deployment.md, such as --Limits:PushStreams 2000
 
         HTTPS and logging follow the usual ASP.NET Core settings.
         """;
@@ -68,7 +69,13 @@ internal static class Program
         if (settings["data-dir"] is not { Length: > 0 } dataDirectory)
             return null;
 
-        var options = new ServerOptions { DataDirectory = dataDirectory, Urls = settings["urls"] ?? DefaultUrls };
+        var limits = settings.GetSection("Limits").Get<ServerLimits>(binder => binder.ErrorOnUnknownConfiguration = true);
+        var options = new ServerOptions
+        {
+            DataDirectory = dataDirectory,
+            Urls = settings["urls"] ?? DefaultUrls,
+            Limits = limits ?? new(),
+        };
         return settings["content"] is { Length: > 0 } content ? options with { ContentDirectory = content } : options;
     }
 }

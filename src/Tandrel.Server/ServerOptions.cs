@@ -13,6 +13,9 @@ public sealed record ServerOptions
     /// <summary>The one clock behind deadlines, days, token life and the signature window.</summary>
     public TimeProvider TimeProvider { get; init; } = TimeProvider.System;
 
+    /// <summary>What the server takes from one address, one player and everybody together.</summary>
+    public ServerLimits Limits { get; init; } = new();
+
     /// <summary>Sets up the server's log. Without it nothing is logged.</summary>
     public Action<ILoggingBuilder>? Logging { get; init; }
 }

@@ -37,6 +37,7 @@ public sealed class TandrelServer : IAsyncDisposable
 
     internal static async Task<TandrelServer> StartAsync(ServerOptions options, Func<WebApplicationBuilder> createBuilder)
     {
+        options.Limits.Check();
         var folder = new DataFolder(options.DataDirectory);
 
         // Content, database and host are each mostly first-time compilation. Side by side they cost the time of one.
@@ -53,8 +54,8 @@ public sealed class TandrelServer : IAsyncDisposable
             var clock = options.TimeProvider;
             var bucket = new Bucket(content.PicturesDirectory, folder.ObjectsDirectory);
             var verifier = new SignatureVerifier(keys.AccessKey, keys.SecretKey, ObjectStoreApi.Region, clock);
-            new GameApi(content, database, bucket, new PlayerTokens(keys.TokenKey, clock), clock).Map(app);
-            new ObjectStoreApi(bucket, verifier).Map(app);
+            new GameApi(content, database, bucket, new PlayerTokens(keys.TokenKey, clock), options.Limits, clock).Map(app);
+            new ObjectStoreApi(bucket, verifier, options.Limits.UploadsAtOnce).Map(app);
             await app.StartAsync();
 
             var server = new TandrelServer(app, database, new ClientConfig(app.Urls, keys), folder.ClientConfigFile);
@@ -104,7 +105,11 @@ public sealed class TandrelServer : IAsyncDisposable
         options.Logging?.Invoke(builder.Logging);
         MaskingLoggerFactory.AddTo(builder.Services);
         builder.WebHost.UseUrls(options.Urls);
-        return builder.Build();
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxConcurrentConnections = options.Limits.Connections);
+        AddressRates.AddTo(builder.Services, options.Limits);
+        var app = builder.Build();
+        app.UseRateLimiter();
+        return app;
     }
 
     /// <summary>Takes the place of the console lifetime, which would claim Ctrl+C and the termination signal.</summary>

@@ -41,7 +41,7 @@ internal static class AccountEndpoints
         call.RequireOrganisation(call.Form("organizationName"));
         call.Game.EditProfile(
             player,
-            call.Form("userName").IfGiven?.Text(),
+            call.Form("userName").IfGiven?.PlayerName(),
             call.Form("playerAvatarPath").IfGiven?.Text(),
             call.Form("language").IfGiven?.OneOf<Language>(),
             call.Form("AcceptedEULA").IfGiven?.Boolean());

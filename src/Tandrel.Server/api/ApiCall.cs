@@ -23,8 +23,7 @@ internal sealed class ApiCall(HttpRequest request, string formText, int? tokenHo
     public Player? LoggedIn { get; set; }
 
     /// <summary>The player whom the "Identity" header names, if there is one.</summary>
-    public Player? Caller =>
-        Guid.TryParseExact(request.Headers[IdentityHeader], "D", out var key) ? game.Store.FindPlayer(key) : null;
+    public Player? Caller => IdentityKey is { } key ? game.Store.FindPlayer(key) : null;
 
     public Language CallerLanguage => Caller?.Language ?? game.Content.Organisation.DefaultLanguage;
 
@@ -48,9 +47,21 @@ internal sealed class ApiCall(HttpRequest request, string formText, int? tokenHo
         ? player
         : throw new Refusal(HttpStatusCode.Unauthorized, "This needs the player's token. Log in again.");
 
+    /// <summary>
+    /// Refuses a request without the app's "Identity" header, whether or not it names a player yet. A plain form on a web page
+    /// can't send one, so no page that a player opens can post in their name.
+    /// </summary>
+    public void RequireIdentity()
+    {
+        if (IdentityKey is null)
+            throw new Refusal(HttpStatusCode.Forbidden, "This needs the app's Identity header.");
+    }
+
     public void RequireOrganisation(Field code)
     {
         if (code.Code() != game.Content.Organisation.Code)
             throw new Refusal(HttpStatusCode.NotFound, "This server has no such organisation.");
     }
+
+    private Guid? IdentityKey => Guid.TryParseExact(request.Headers[IdentityHeader], "D", out var key) ? key : null;
 }

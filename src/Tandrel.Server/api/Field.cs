@@ -22,7 +22,17 @@ internal readonly struct Field(string name, StringValues values)
         _ => values.ToString(),
     };
 
-    public string NonEmptyText() => Text() is { Length: > 0 } text ? text : throw Refusal.Malformed($"{name} is empty.");
+    public string NonEmptyText(int maxLength = DefaultMaxLength) =>
+        Text(maxLength) is { Length: > 0 } text ? text : throw Refusal.Malformed($"{name} is empty.");
+
+    /// <summary>A player's name, cleaned as <see cref="PlayerName"/> says. One with nothing left to show is refused.</summary>
+    public string PlayerName() => Rules.PlayerName.Clean(Text()) switch
+    {
+        "" => throw Refusal.Malformed($"{name} has no character that can be shown."),
+        { Length: > Rules.PlayerName.MaxLength } =>
+            throw Refusal.Malformed($"{name} is longer than {Rules.PlayerName.MaxLength} characters."),
+        var clean => clean,
+    };
 
     /// <summary>A code as a player typed it: letter case and blanks around it don't matter.</summary>
     public string Code() => Text().Trim().ToLowerInvariant();

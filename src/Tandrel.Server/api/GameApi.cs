@@ -11,7 +11,8 @@ using Tandrel.Server.Rules;
 namespace Tandrel.Server.Api;
 
 /// <summary>The routes under "/api/", and the road of every request: read, run in one transaction, commit, answer.</summary>
-internal sealed class GameApi(GameContent content, Database database, Bucket bucket, PlayerTokens tokens, TimeProvider clock)
+internal sealed class GameApi(
+    GameContent content, Database database, Bucket bucket, PlayerTokens tokens, ServerLimits limits, TimeProvider clock)
 {
     public const string ProbePath = "ping";
 
@@ -19,7 +20,7 @@ internal sealed class GameApi(GameContent content, Database database, Bucket buc
 
     private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private readonly PushHub _push = new();
+    private readonly PushHub _push = new(database, limits);
 
     public void Map(WebApplication app)
     {
@@ -27,7 +28,7 @@ internal sealed class GameApi(GameContent content, Database database, Bucket buc
             Refuse(page.HttpContext.Response, ReasonPhrases.GetReasonPhrase(page.HttpContext.Response.StatusCode) + "."));
 
         Get("gamestate/user_exists/{key}", AccountEndpoints.LogIn);
-        Get("gamestate/join_challenge/{key}", AccountEndpoints.Join);
+        Get("gamestate/join_challenge/{key}", AccountEndpoints.Join).RequireRateLimiting(AddressRates.Joins);
         Get("gamestate/{key}/fetch", AccountEndpoints.Fetch);
         Post("gamestate/{key}/time", AccountEndpoints.AddTime);
         Post("gamestate/pushtoken/{key}", AccountEndpoints.RegisterDevice);
@@ -43,7 +44,7 @@ internal sealed class GameApi(GameContent content, Database database, Bucket buc
         Get("gamestate/profile_info/{key}", ProgressEndpoints.Profile);
         Get("timelineevents/{organisation}", ProgressEndpoints.TimelinePage);
         Get("timelineevents/{organisation}/all", ProgressEndpoints.AllTimelines);
-        Post("metricevents/{organisation?}", ProgressEndpoints.RecordMetric);
+        Post("metricevents/{organisation?}", ProgressEndpoints.RecordMetric).RequireRateLimiting(AddressRates.Metrics);
 
         Post("gamestate/version/{key}", CatalogueEndpoints.MinimumVersion);
         Get("gamestate/code_validation", CatalogueEndpoints.CheckCode);
@@ -56,14 +57,14 @@ internal sealed class GameApi(GameContent content, Database database, Bucket buc
         app.MapGet($"/api/{ProbePath}", http => http.Response.WriteAsync("OK"));
         app.MapGet("/api/push/{token}", http => _push.StreamAsync(http, app.Lifetime.ApplicationStopping));
 
-        void Get(string path, Func<ApiCall, object> endpoint) =>
+        IEndpointConventionBuilder Get(string path, Func<ApiCall, object> endpoint) =>
             app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint));
 
-        void Post(string path, Func<ApiCall, object> endpoint) =>
+        IEndpointConventionBuilder Post(string path, Func<ApiCall, object> endpoint) =>
             app.MapPost($"/api/{path}", http => AnswerAsync(http, endpoint));
     }
 
-    private static Task Refuse(HttpResponse response, string reason)
+    public static Task Refuse(HttpResponse response, string reason)
     {
         response.ContentType = "text/plain; charset=utf-8";
         return response.WriteAsync(reason);

@@ -8,7 +8,10 @@ namespace Tandrel.Server.Api;
 /// <summary>The ranking, the profile figures, the timeline, and the app's metrics.</summary>
 internal static class ProgressEndpoints
 {
-    private const int MaxParametersLength = 8192;
+    /// <summary>Far more than any event of the app has.</summary>
+    private const int MaxParametersLength = 2048;
+
+    private const int MaxTypeLength = 64;
 
     public static object Teams(ApiCall call)
     {
@@ -35,16 +38,20 @@ internal static class ProgressEndpoints
         return new { Data = pages };
     }
 
-    /// <summary>Takes no token, as a session starts before the log-in. A known player's metrics are deleted with them.</summary>
+    /// <summary>
+    /// Takes no token, as a session starts before the log-in, but the "Identity" header, which every installation has from
+    /// its start. A known player's metrics are deleted with them.
+    /// </summary>
     public static object RecordMetric(ApiCall call)
     {
+        call.RequireIdentity();
         if (call.Path("organisation").IfGiven is { } organisation)
             call.RequireOrganisation(organisation);
         var parameters = call.Form("parameters").IfGiven?.Text(MaxParametersLength);
         if (parameters is not null && !IsJsonObject(parameters))
             throw call.Form("parameters").Not("a JSON object");
 
-        var (session, type) = (call.Form("session").Whole<long>(), call.Form("type").NonEmptyText());
+        var (session, type) = (call.Form("session").Whole<long>(), call.Form("type").NonEmptyText(MaxTypeLength));
         call.Game.Store.AddMetric(call.Caller, call.Game.Now, session, type, parameters);
         return Outcome.Ok;
     }

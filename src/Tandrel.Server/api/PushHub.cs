@@ -1,4 +1,4 @@
-using System.Collections.Concurrent;
+using System.Globalization;
 using System.Text.Json;
 using System.Threading.Channels;
 using Tandrel.Server.Data;
@@ -6,8 +6,11 @@ using Tandrel.Server.Rules;
 
 namespace Tandrel.Server.Api;
 
-/// <summary>Push messages as server-sent events. A message reaches the devices that are listening at that moment.</summary>
-internal sealed class PushHub
+/// <summary>
+/// Push messages as server-sent events, for the devices that players registered. A device has one stream at a time, and a
+/// message reaches the devices that are listening at that moment.
+/// </summary>
+internal sealed class PushHub(Database database, ServerLimits limits)
 {
     private const int MaxBacklog = 64;
     private const string Comment = ": listening\n\n";
@@ -15,41 +18,107 @@ internal sealed class PushHub
     /// <summary>Often enough that no proxy takes the stream for dead. Proxies go by real time, not by the game's clock.</summary>
     private static readonly TimeSpan Heartbeat = TimeSpan.FromSeconds(20);
 
-    private readonly ConcurrentDictionary<ChannelWriter<string>, string> _tokenHashByListener = new();
+    private static readonly TimeSpan RetryWhenFull = TimeSpan.FromMinutes(1);
+
+    private readonly Lock _changing = new();
+    private readonly Dictionary<string, Listener> _streamByTokenHash = [];
+    private long _opened;
 
     public void Send(Notice notice)
     {
         var message = new { id = Guid.NewGuid().ToString("N"), data = new { title = notice.Title, body = notice.Body } };
-        foreach (var (listener, tokenHash) in _tokenHashByListener)
+        lock (_changing)
         {
-            if (tokenHash == notice.TokenHash)
-                listener.TryWrite($"data: {JsonSerializer.Serialize(message)}\n\n");
+            if (_streamByTokenHash.GetValueOrDefault(notice.TokenHash) is { } stream)
+                stream.Frames.Writer.TryWrite($"data: {JsonSerializer.Serialize(message)}\n\n");
         }
     }
 
-    /// <summary>Serves one device until it hangs up or the server stops. Its token need not be registered yet.</summary>
+    /// <summary>Serves one registered device until it hangs up, another stream takes its place or the server stops.</summary>
     public async Task StreamAsync(HttpContext http, CancellationToken serverStopping)
     {
-        var frames = Channel.CreateBounded<string>(MaxBacklog);
-        frames.Writer.TryWrite(Comment);
-        _tokenHashByListener[frames.Writer] = Credential.Hash((string)http.GetRouteValue("token")!);
-        using var heartbeat = new Timer(_ => frames.Writer.TryWrite(Comment), null, Heartbeat, Heartbeat);
-        using var end = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted, serverStopping);
+        var tokenHash = Credential.Hash((string)http.GetRouteValue("token")!);
+        if (await database.TransactAsync(store => store.OwnerOfDevice(tokenHash)) is not { } playerId)
+        {
+            http.Response.StatusCode = StatusCodes.Status403Forbidden;
+            await GameApi.Refuse(http.Response, "This device is not registered. Log in on it, and it connects again.");
+            return;
+        }
 
+        var stream = new Listener(tokenHash, playerId, Interlocked.Increment(ref _opened));
+        if (!TryOpen(stream))
+        {
+            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            http.Response.Headers.RetryAfter = RetryWhenFull.TotalSeconds.ToString(CultureInfo.InvariantCulture);
+            await GameApi.Refuse(http.Response, $"The server has all the {limits.PushStreams} push streams it takes. Try again later.");
+            return;
+        }
+
+        stream.Frames.Writer.TryWrite(Comment);
+        using var heartbeat = new Timer(_ => stream.Frames.Writer.TryWrite(Comment), null, Heartbeat, Heartbeat);
+        using var end = CancellationTokenSource.CreateLinkedTokenSource(http.RequestAborted, serverStopping);
         http.Response.ContentType = "text/event-stream";
         http.Response.Headers.CacheControl = "no-store";
         try
         {
-            await foreach (var frame in frames.Reader.ReadAllAsync(end.Token))
+            await foreach (var frame in stream.Frames.Reader.ReadAllAsync(end.Token))
                 await http.Response.WriteAsync(frame, end.Token);
         }
         catch (OperationCanceledException)
         {
-            // The only way a stream ends.
+            // The device hung up or the server stops.
         }
         finally
         {
-            _tokenHashByListener.TryRemove(frames.Writer, out _);
+            Close(stream);
         }
+    }
+
+    /// <summary>Takes the place of the device's stream, and of the player's oldest when they have as many as they may.</summary>
+    /// <returns>False when the server has as many streams as it takes.</returns>
+    private bool TryOpen(Listener stream)
+    {
+        lock (_changing)
+        {
+            var replaced = _streamByTokenHash.GetValueOrDefault(stream.TokenHash);
+            if (replaced is null && _streamByTokenHash.Count >= limits.PushStreams)
+                return false;
+
+            var playersOthers = _streamByTokenHash.Values
+                .Where(other => other.PlayerId == stream.PlayerId && other != replaced)
+                .OrderBy(other => other.Number)
+                .ToList();
+            var ending = playersOthers.Take(playersOthers.Count - limits.PushStreamsPerPlayer + 1);
+            foreach (var old in ending.Append(replaced).OfType<Listener>())
+            {
+                old.Frames.Writer.TryComplete();
+                _streamByTokenHash.Remove(old.TokenHash);
+            }
+
+            _streamByTokenHash[stream.TokenHash] = stream;
+            return true;
+        }
+    }
+
+    private void Close(Listener stream)
+    {
+        lock (_changing)
+        {
+            if (_streamByTokenHash.GetValueOrDefault(stream.TokenHash) == stream)
+                _streamByTokenHash.Remove(stream.TokenHash);
+        }
+    }
+
+    /// <summary>One open stream.</summary>
+    /// <param name="number">Counts up with each stream opened, so the lowest of a player's is their oldest.</param>
+    private sealed class Listener(string tokenHash, int playerId, long number)
+    {
+        public string TokenHash => tokenHash;
+
+        public int PlayerId => playerId;
+
+        public long Number => number;
+
+        public Channel<string> Frames { get; } = Channel.CreateBounded<string>(MaxBacklog);
     }
 }

@@ -58,6 +58,10 @@ internal sealed partial class Store
         "INSERT OR REPLACE INTO Devices (TokenHash, PlayerId) VALUES (@hash, @Id)",
         new { hash = Credential.Hash(token), player.Id });
 
+    /// <returns>The id of the player who registered the device last, or null if none did.</returns>
+    public int? OwnerOfDevice(string tokenHash) =>
+        db.ExecuteScalar<int?>("SELECT PlayerId FROM Devices WHERE TokenHash = @tokenHash", new { tokenHash });
+
     public List<(string TokenHash, Language Language)> DevicesOf(int standingId) => db.Query<(string, Language)>(
         "SELECT TokenHash, Language FROM Devices JOIN Players ON Players.Id = PlayerId WHERE StandingId = @standingId",
         new { standingId }).AsList();

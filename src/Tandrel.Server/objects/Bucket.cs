@@ -7,19 +7,34 @@ namespace Tandrel.Server.Objects;
 /// The store's one bucket, and what its shared key may do: read and list the content's pictures, and add uploads that nobody
 /// can read or replace.
 /// </summary>
-internal sealed class Bucket(string picturesDirectory, string uploadsDirectory)
+internal sealed class Bucket
 {
     public const string Name = "tandrel";
     public const int MaxObjectBytes = 10 * 1024 * 1024;
     private const string OddKeysFolder = "other";
 
+    /// <summary>No key can name it, as none starts with a dot.</summary>
+    private const string DraftsFolder = ".drafts";
+
+    private readonly string _picturesDirectory;
+    private readonly string _uploadsDirectory;
+    private readonly string _draftsDirectory;
     private readonly Lock _writing = new();
+
+    /// <summary>Throws away the drafts of uploads that a stopped process left unfinished.</summary>
+    public Bucket(string picturesDirectory, string uploadsDirectory)
+    {
+        (_picturesDirectory, _uploadsDirectory) = (picturesDirectory, uploadsDirectory);
+        _draftsDirectory = Path.Combine(uploadsDirectory, DraftsFolder);
+        if (Directory.Exists(_draftsDirectory))
+            Directory.Delete(_draftsDirectory, recursive: true);
+    }
 
     public FileInfo Get(string key)
     {
         RequireUnder(ObjectKey.Pictures, key);
         RequireValid(key);
-        var file = new FileInfo(Path.Combine(picturesDirectory, key[ObjectKey.Pictures.Length..]));
+        var file = new FileInfo(Path.Combine(_picturesDirectory, key[ObjectKey.Pictures.Length..]));
         return file.Exists ? file : throw new StoreError(HttpStatusCode.NotFound, "NoSuchKey", "There is no such key.");
     }
 
@@ -27,27 +42,49 @@ internal sealed class Bucket(string picturesDirectory, string uploadsDirectory)
     public IEnumerable<(string Key, FileInfo File)> List(string prefix)
     {
         RequireUnder(ObjectKey.Pictures, prefix);
-        return new DirectoryInfo(picturesDirectory)
+        return new DirectoryInfo(_picturesDirectory)
             .EnumerateFiles("*", new EnumerationOptions { RecurseSubdirectories = true })
             .Select(file => (Key: KeyOf(file), File: file))
             .Where(entry => entry.Key.StartsWith(prefix, StringComparison.Ordinal) && ObjectKey.IsValid(entry.Key))
             .OrderBy(entry => entry.Key, StringComparer.Ordinal);
     }
 
-    /// <summary>The same upload a second time changes nothing: its sender may never have had the answer to the first.</summary>
-    public void Create(string key, byte[] bytes)
+    /// <summary>
+    /// Writes the upload into a draft on disk as it arrives, and files it under its key once it is whole. The same upload a
+    /// second time changes nothing: its sender may never have had the answer to the first.
+    /// </summary>
+    /// <param name="write">Writes the object into the stream it is given.</param>
+    /// <returns>The object's file.</returns>
+    public async Task<FileInfo> CreateAsync(string key, Func<Stream, Task> write)
     {
         RequireUnder(ObjectKey.Uploads, key);
         RequireValid(key);
         var path = UploadPath(key);
-        lock (_writing)
+        PrivateFile.CreateFolder(_draftsDirectory);
+        var draft = Path.Combine(_draftsDirectory, Path.GetRandomFileName());
+        try
         {
-            if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes))
-                return;
-            if (Path.Exists(path))
-                throw StoreError.AccessDenied("This key is taken, and objects can't be replaced.");
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            PrivateFile.Write(path, bytes);
+            await using (var file = PrivateFile.Create(draft))
+            {
+                await write(file);
+                file.Flush(flushToDisk: true);
+            }
+
+            lock (_writing)
+            {
+                if (File.Exists(path) && HaveSameBytes(path, draft))
+                    return new FileInfo(path);
+                if (Path.Exists(path))
+                    throw StoreError.AccessDenied("This key is taken, and objects can't be replaced.");
+                PrivateFile.CreateFolder(Path.GetDirectoryName(path)!);
+                File.Move(draft, path);
+            }
+
+            return new FileInfo(path);
+        }
+        finally
+        {
+            File.Delete(draft);
         }
     }
 
@@ -76,8 +113,27 @@ internal sealed class Bucket(string picturesDirectory, string uploadsDirectory)
     /// its own path only if its file name has a dot and its folders have none. Any other is filed under its hash.
     /// </summary>
     private string UploadPath(string key) =>
-        Path.Combine(uploadsDirectory, key.IndexOf('.') > key.LastIndexOf('/') ? key : $"{OddKeysFolder}/{SigningKey.Hash(key)}");
+        Path.Combine(_uploadsDirectory, key.IndexOf('.') > key.LastIndexOf('/') ? key : $"{OddKeysFolder}/{SigningKey.Hash(key)}");
+
+    private static bool HaveSameBytes(string path, string otherPath)
+    {
+        using var file = File.OpenRead(path);
+        using var other = File.OpenRead(otherPath);
+        if (file.Length != other.Length)
+            return false;
+
+        var (buffer, otherBuffer) = (new byte[64 * 1024], new byte[64 * 1024]);
+        int count;
+        while ((count = file.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false)) > 0)
+        {
+            other.ReadExactly(otherBuffer, 0, count);
+            if (!buffer.AsSpan(0, count).SequenceEqual(otherBuffer.AsSpan(0, count)))
+                return false;
+        }
+
+        return true;
+    }
 
     private string KeyOf(FileInfo picture) =>
-        ObjectKey.Pictures + Path.GetRelativePath(picturesDirectory, picture.FullName).Replace(Path.DirectorySeparatorChar, '/');
+        ObjectKey.Pictures + Path.GetRelativePath(_picturesDirectory, picture.FullName).Replace(Path.DirectorySeparatorChar, '/');
 }

@@ -1,11 +1,13 @@
 using System.Net;
+using System.Threading.RateLimiting;
 using System.Xml.Linq;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Net.Http.Headers;
 
 namespace Tandrel.Server.Objects;
 
 /// <summary>The bucket behind S3's path-style requests: put, get and list.</summary>
-internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier)
+internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, int uploadsAtOnce)
 {
     public const string Region = "fra1";
 
@@ -16,7 +18,15 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier)
 
     private static StoreError TooLarge => StoreError.BadRequest("EntityTooLarge", "An object may have 10 MB at most.");
 
-    public void Map(WebApplication app) => app.Map($"{Root}/{{**key}}", AnswerAsync);
+    private readonly ConcurrencyLimiter _uploads = new(new() { PermitLimit = uploadsAtOnce, QueueLimit = 0 });
+
+    public void Map(WebApplication app) => app.Map($"{Root}/{{**key}}", AnswerAsync).RequireRateLimiting(AddressRates.Uploads);
+
+    public static Task WriteErrorAsync(HttpResponse response, StoreError error)
+    {
+        response.StatusCode = (int)error.Status;
+        return WriteXmlAsync(response, error.ToXml());
+    }
 
     private static Task WriteXmlAsync(HttpResponse response, XElement root)
     {
@@ -41,19 +51,21 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier)
         {
             var payload = verifier.Verify(request);
             var key = KeyOf(request);
-            var bytes = payload.Open(await request.ReadBodyAsync(MaxBodyBytes) ?? throw TooLarge);
+            if (request.ContentLength > MaxBodyBytes)
+                throw TooLarge;
+            if (request.Method != "PUT")
+                await payload.CopyAsync(request.Body, Stream.Null, 0, TooLarge, http.RequestAborted);
             await (request.Method switch
             {
                 "GET" when key == "" => WriteXmlAsync(response, Listing.Of(bucket, request.Query)),
                 "GET" or "HEAD" => GetAsync(response, key),
-                "PUT" when !request.Headers.ContainsKey("x-amz-copy-source") => PutAsync(response, key, bytes),
+                "PUT" when !request.Headers.ContainsKey("x-amz-copy-source") => PutAsync(http, key, payload),
                 _ => throw StoreError.AccessDenied("This store only puts, gets and lists."),
             });
         }
         catch (StoreError error)
         {
-            response.StatusCode = (int)error.Status;
-            await WriteXmlAsync(response, error.ToXml());
+            await WriteErrorAsync(response, error);
         }
         catch (BadHttpRequestException broken)
         {
@@ -76,13 +88,22 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier)
             .ExecuteAsync(response.HttpContext);
     }
 
-    private Task PutAsync(HttpResponse response, string key, byte[] bytes)
+    private async Task PutAsync(HttpContext http, string key, SignedPayload payload)
     {
-        if (bytes.Length > Bucket.MaxObjectBytes)
-            throw TooLarge;
+        using var turn = _uploads.AttemptAcquire();
+        if (!turn.IsAcquired)
+        {
+            http.Response.Headers.RetryAfter = "5";
+            throw new StoreError(
+                HttpStatusCode.ServiceUnavailable, "SlowDown", $"The store takes {uploadsAtOnce} uploads at once. Try again shortly.");
+        }
 
-        bucket.Create(key, bytes);
-        response.Headers.ETag = EntityTag.Of(bytes);
-        return response.CompleteAsync();
+        // Kestrel's own limit ends a chunked body that goes on for ever; the payload's ends an object that grows too large.
+        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = MaxBodyBytes;
+        var file = await bucket.CreateAsync(key, draft =>
+            payload.CopyAsync(http.Request.Body, draft, Bucket.MaxObjectBytes, TooLarge, http.RequestAborted));
+        await using (var written = file.OpenRead())
+            http.Response.Headers.ETag = await EntityTag.OfAsync(written);
+        await http.Response.CompleteAsync();
     }
 }

@@ -33,6 +33,29 @@ public class PushTests
     }
 
     [Fact]
+    public async Task A_new_installation_listens_as_soon_as_its_player_registers_it()
+    {
+        await using var game = new CoreGame();
+        await game.StartIdle();
+        var client = PushClient.Instance;
+        Assert.Equal(PushClient.Status.Unregistered, client.CurrentStatus);
+        Assert.DoesNotContain(game.Log.Lines, line => line.StartsWith("Could not resolve all dependencies of the push client"));
+        List<PushMessage> received = [];
+        client.MessageReceived += (_, message) => received.Add(message);
+
+        // By now the client waits a minute between its tries.
+        await game.Pass(200);
+        await game.Run(() => game.State.JoinChallengePayload("creativity"));
+        await game.Run(game.State.PushTokenAuthorize);
+        await game.UntilWoken(() => client.CurrentStatus == PushClient.Status.Available);
+        var teammate = await game.AddTeammate();
+        await teammate.PlayUntil(answer => answer.quests.Any(quest => quest.Completed));
+
+        await game.UntilWoken(() => received.Count > 0);
+        await game.Player.Sees(received[0].Data!["body"]!);
+    }
+
+    [Fact]
     public async Task A_message_is_shown_once_as_it_came_and_only_when_it_is_complete()
     {
         await using var game = new CoreGame();

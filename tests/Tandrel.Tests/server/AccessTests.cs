@@ -53,6 +53,10 @@ public class AccessTests : ServerTest
         await ExpectRefused(HttpStatusCode.Forbidden, requests, request => ann.Send(request, identity: eve.Key));
         await ExpectRefused(HttpStatusCode.Forbidden, requests, request => ann.Send(request, identity: ""));
         await ExpectRefused(HttpStatusCode.Forbidden, halfOwn, request => eve.Send(request));
+
+        // What a form on any web page that a player opens could post.
+        await ExpectRefused(HttpStatusCode.Forbidden, ["session=1&type=session_start"], form => Http.PostAsync(
+            $"{Server.Address}api/metricevents/acme", new StringContent(form, null, "application/x-www-form-urlencoded")));
     }
 
     [Fact]
@@ -105,6 +109,8 @@ public class AccessTests : ServerTest
             "GET gamestate/quiz/validate/{key}?cardId=3&answer=%0A", "GET gamestate/code_validation",
             "GET timelineevents/acme/all?pageIndex=-1&userGuid={key}", "GET timelineevents/acme?pageIndex=0&userGuid={key}",
             "POST metricevents/acme session=soon&type=x", "POST metricevents/acme session=1&type=x&parameters=%7B",
+            "POST metricevents/acme session=1&type=" + new string('x', 65),
+            "POST metricevents/acme session=1&type=x&parameters=" + Uri.EscapeDataString($$"""{"x":"{{new string('x', 2100)}}"}"""),
         ]);
         string[] unknown =
         [

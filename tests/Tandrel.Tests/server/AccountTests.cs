@@ -44,6 +44,37 @@ public class AccountTests : ServerTest
         Assert.Equal(status == 0 ? SmallContent.Deck : [], pictures.Items().Select(name => name.Text("")));
     }
 
+    [Theory]
+    [InlineData("Ann\0Lee", "AnnLee")]
+    [InlineData("\u202Eeel nnA", "eel nnA")]
+    [InlineData(" Ann\r\nLee\tof\u2028the \u2066team\u2069 ", "Ann Lee of the team")]
+    [InlineData("Zoë 🦉", "Zoë 🦉")]
+    public async Task A_name_reaches_the_team_without_what_would_hide_or_turn_it(string typed, string shown)
+    {
+        var (ann, bob) = (await Join("red", typed), await Join("red", "Bob"));
+
+        var users = (await bob.State()).Items("TeamStates.0.Users").Select(user => user.Text("UserName"));
+
+        Assert.Contains(shown, users);
+        Assert.Equal(shown, (await ann.State()).Text("User.UserName"));
+    }
+
+    [Fact]
+    public async Task A_name_is_as_long_as_the_app_allows_and_shows_something()
+    {
+        var ann = await Join("red", new string('a', 500));
+        var rows = Rows();
+
+        foreach (var name in new[] { new string('a', 501), "\u202E\u200F\n", " " })
+        {
+            using var refused = await ann.Send(
+                $"POST users/updateuserdata organizationName=acme&userIdentityKey={{key}}&userName={Uri.EscapeDataString(name)}");
+            Assert.Equal(HttpStatusCode.BadRequest, refused.StatusCode);
+        }
+
+        Assert.Equal(rows, Rows());
+    }
+
     [Fact]
     public async Task Joining_again_changes_nothing_whatever_the_team()
     {

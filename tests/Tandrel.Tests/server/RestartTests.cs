@@ -60,6 +60,20 @@ public class RestartTests : ServerTest
         Assert.Matches("^[^\n]*cards.json: Card \"last\" must be worth[^\n]*$", error);
     }
 
+    [Theory]
+    [InlineData("--Limits:PushStreams", "0", "Limits:PushStreams must be a positive whole number")]
+    [InlineData("--Limits:JoinsPerAddress:Burst", "many", "many")]
+    [InlineData("--Limits:PushStream", "5", "PushStream")]
+    public async Task A_wrong_limit_ends_the_program_with_one_line(string name, string value, string reason)
+    {
+        using var process = StartAlone(name, value);
+        var error = await process.StandardError.ReadToEndAsync();
+        await process.WaitForExitAsync();
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.Matches($"^The server can't start[^\n]*{reason}[^\n]*\n?$", error);
+    }
+
     [Fact]
     public async Task An_edited_deck_reaches_the_hand_and_keeps_what_was_earned()
     {
@@ -93,12 +107,12 @@ public class RestartTests : ServerTest
         Assert.Contains("challenges.json: Team \"red\"", error.Message);
     }
 
-    private Process StartAlone()
+    private Process StartAlone(params string[] settings)
     {
         string[] arguments =
         [
             Path.Combine(AppContext.BaseDirectory, "Tandrel.Server.dll"),
-            "--data-dir", Folder["alone"], "--content", Folder["content"], "--urls", "http://127.0.0.1:0",
+            "--data-dir", Folder["alone"], "--content", Folder["content"], "--urls", "http://127.0.0.1:0", .. settings,
         ];
         return Process.Start(new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", arguments)
         {

@@ -21,6 +21,8 @@ public abstract class ServerTest : IAsyncLifetime
 
     protected Action<ILoggingBuilder>? Logging { get; init; }
 
+    protected ServerLimits Limits { get; init; } = new();
+
     private protected StoreClient Store => new(Http, ClientConfig["ObjectStorageConfig"]!, Clock);
 
     public virtual async Task InitializeAsync()
@@ -84,5 +86,6 @@ public abstract class ServerTest : IAsyncLifetime
         ContentDirectory = Folder["content"],
         TimeProvider = Clock,
         Logging = Logging,
+        Limits = Limits,
     });
 }

@@ -50,7 +50,7 @@ public class SignatureTests : ServerTest
     }
 
     [Fact]
-    public void The_chunked_upload_of_the_S3_documentation_is_accepted_only_whole_and_unchanged()
+    public async Task The_chunked_upload_of_the_S3_documentation_is_accepted_only_whole_and_unchanged()
     {
         var time = new DateTimeOffset(2013, 5, 24, 0, 0, 0, TimeSpan.Zero);
         var key = new SigningKey("wJalrXUtnFEMI/K7MDENG/bPxRfiCYEXAMPLEKEY", time, "us-east-1");
@@ -60,11 +60,18 @@ public class SignatureTests : ServerTest
         var second = Chunk(1024, "0055627c9e194cb4542bae2aa5492e3c1575bbb81b612b7d234b86a503ef5497");
         var last = Chunk(0, "b6c6ea8a5354eaf15b3cb7646744f4275b71ea724fed81ceb9323e279d449df9");
 
-        Assert.Equal(new string('a', 66560), Open(first + second + last));
+        Assert.Equal(new string('a', 66560), await Open(first + second + last));
         string[] broken = [first + last, first + second, first[..^100], first + second.Replace("aa\r", "ab\r") + last];
-        Assert.All(broken, body => Assert.Throws<StoreError>(() => Open(body)));
+        foreach (var body in broken)
+            await Assert.ThrowsAsync<StoreError>(() => Open(body));
 
-        string Open(string body) => Encoding.ASCII.GetString(payload.Open(Encoding.ASCII.GetBytes(body)));
+        async Task<string> Open(string body)
+        {
+            using var sent = new MemoryStream(Encoding.ASCII.GetBytes(body));
+            using var received = new MemoryStream();
+            await payload.CopyAsync(sent, received, 66560, new StoreError(HttpStatusCode.BadRequest, "", ""), default);
+            return Encoding.ASCII.GetString(received.ToArray());
+        }
 
         static string Chunk(int size, string signature) => $"{size:x};chunk-signature={signature}\r\n{new string('a', size)}\r\n";
     }

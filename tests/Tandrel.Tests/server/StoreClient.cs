@@ -19,6 +19,9 @@ internal sealed record StoreClient(HttpClient Http, JsonNode Config, TimeProvide
     /// <summary>Sent in place of the body that was signed.</summary>
     public byte[]? SwappedBody { get; init; }
 
+    /// <summary>Carries the body that is sent.</summary>
+    public Func<byte[], HttpContent> Carrier { get; init; } = body => new ByteArrayContent(body);
+
     public Task<HttpResponseMessage> Put(string key, byte[]? body = null) => Send("PUT", key, body ?? [1, 2, 3]);
 
     /// <param name="target">What follows the bucket's address, escaped and with its query in canonical form.</param>
@@ -36,7 +39,7 @@ internal sealed record StoreClient(HttpClient Http, JsonNode Config, TimeProvide
             .Aggregate(Encoding.UTF8.GetBytes($"AWS4{SecretKey}"), Hmac));
 
         var request = new HttpRequestMessage(new HttpMethod(method), url);
-        request.Content = body is null ? null : new ByteArrayContent(SwappedBody ?? body);
+        request.Content = body is null ? null : Carrier(SwappedBody ?? body);
         request.Headers.Add("x-amz-content-sha256", hash);
         request.Headers.Add("x-amz-date", time);
         request.Headers.TryAddWithoutValidation(

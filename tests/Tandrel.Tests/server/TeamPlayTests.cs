@@ -142,11 +142,11 @@ public class TeamPlayTests : ServerTest
     [Fact]
     public async Task Teammates_hear_of_completions_in_their_language_and_other_teams_do_not()
     {
-        using var bobsStream = await Listen("bobs-device");
-        using var evesStream = await Listen("eves-device");
         var (ann, bob, eve) = (await Join("red"), await Join("red", "Bob", "De"), await Join("blue", "Eve"));
         await bob.Ask("POST gamestate/pushtoken/{key} token=bobs-device");
         await eve.Ask("POST gamestate/pushtoken/{key} token=eves-device");
+        using var bobsStream = await Listen("bobs-device");
+        using var evesStream = await Listen("eves-device");
 
         await ann.Play(SmallContent.Deck);
         await bob.Play("timed");

@@ -10,19 +10,19 @@ public sealed class HostilePlayerTests
     /// <summary>Edges come out a little differently when a row is drawn from its cached picture.</summary>
     private const int Noise = 100;
 
-    private static readonly (string Name, string Avatar)[] Hostiles =
+    /// <summary>What a device sent, and the name as the server cleaned it for the others' screens, where it differs.</summary>
+    private static readonly (string Name, string Avatar, string? Cleaned)[] Hostiles =
     [
-        ("<size=400><color=red><link=\"file:///\">Big</b>", "../LocalUserData.json"),
-        (new string('W', 500), "Preconfigured/../../LocalUserData.json"),
-        (Repeated("so many words ", 36), "/etc/passwd"),
-        ("🦉👩‍👩‍👧‍👦🏳️‍🌈 Owl 🇩🇪", @"..\LocalUserData.json"),
-        ("مرحبا بالعالم שלום עולם", "%2e%2e%2fLocalUserData.json"),
-        (Repeated("שלום 12 عالم ", 40), "http://example.invalid/a.png?x=1#y"),
-        ("\u202Eturned\u2066 round\u200F", "Preconfigured/Avatars/"),
-        ("one\ntwo\r\nthree\u2028four\tfive\0six", "Preconfigured/Avatars/\0.png"),
-        ("T" + new string('\u0301', 200) + "ower" + Repeated("\u0323\u200D", 100), new string('a', 1000)),
-        (@"{0} \n menu_hand/../Avatar", "StartupLogo.png"),
-        ("\n\n\n", "Preconfigured/Avatars/owl.png/.."),
+        ("<size=400><color=red><link=\"file:///\">Big</b>", "../LocalUserData.json", null),
+        (new string('W', 500), "Preconfigured/../../LocalUserData.json", null),
+        (Repeated("so many words ", 35), "/etc/passwd", Repeated("so many words ", 35).TrimEnd()),
+        ("🦉👩‍👩‍👧‍👦🏳️‍🌈 Owl 🇩🇪", @"..\LocalUserData.json", null),
+        ("مرحبا بالعالم שלום עולם", "%2e%2e%2fLocalUserData.json", null),
+        (Repeated("שלום 12 عالم ", 38), "http://example.invalid/a.png?x=1#y", Repeated("שלום 12 عالم ", 38).TrimEnd()),
+        ("\u202Eturned\u2066 round\u200F", "Preconfigured/Avatars/", "turned round"),
+        ("one\ntwo\r\nthree\u2028four\tfive\0six", "Preconfigured/Avatars/\0.png", "one two three four fivesix"),
+        ("T" + new string('\u0301', 200) + "ower" + Repeated("\u0323\u200D", 100), new string('a', 1000), null),
+        (@"{0} \n menu_hand/../Avatar", "StartupLogo.png", null),
     ];
 
     [Fact]
@@ -30,7 +30,7 @@ public sealed class HostilePlayerTests
     {
         await using var game = new TestGame();
         var player = game.Player;
-        foreach (var (name, avatar) in Hostiles)
+        foreach (var (name, avatar, _) in Hostiles)
         {
             var hostile = await game.AddTeammate();
             await hostile.SetProfile(name, avatar);
@@ -69,7 +69,7 @@ public sealed class HostilePlayerTests
     /// <summary>Scrolls down the list until each name has been seen as written, inside its label and beside no picture.</summary>
     private static async Task ReadEveryName(TestGame game, Func<IEnumerable<SceneObject>> rows, string label)
     {
-        var unread = Hostiles.Select(hostile => hostile.Name).ToHashSet();
+        var unread = Hostiles.Select(hostile => hostile.Cleaned ?? hostile.Name).ToHashSet();
         for (var turns = 0; unread.Count > 0 && turns < 40; turns++)
         {
             await game.Pass(1);

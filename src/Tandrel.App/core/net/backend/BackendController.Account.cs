@@ -18,13 +18,18 @@ public sealed partial class BackendController
             ? (answer.IsLoggedIn, ResponseStatus.OK)
             : (false, ResponseStatus.CONNECTION_ERROR);
 
-    /// <summary>Registers this device for push messages. The game works without them, so a failure is only logged.</summary>
+    /// <summary>
+    /// Registers this device for push messages, whose stream the backend opens only then. The game works without them, so a
+    /// failure is only logged.
+    /// </summary>
     public async Task PushTokenAuthorize()
     {
         try
         {
             var form = new FormFields { { "token", PushClient.Instance.DeviceToken } };
-            await WebRequestHelper.Post(Url($"gamestate/pushtoken/{UserIdentityKey}"), form, reconnectView: false);
+            var (registered, _) = await WebRequestHelper.Post(Url($"gamestate/pushtoken/{UserIdentityKey}"), form, reconnectView: false);
+            if (registered)
+                PushClient.Instance.OnRegistered();
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -17,6 +17,9 @@ public sealed class PushClient
 
         /// <summary>The backend has no such stream. The client has stopped.</summary>
         Unavailable,
+
+        /// <summary>The backend streams to registered devices only, and this is none yet. It connects once it is.</summary>
+        Unregistered,
     }
 
     private const string TokenFileName = "push-token";
@@ -36,6 +39,7 @@ public sealed class PushClient
     private readonly HttpClient _http = Http.Client;
     private readonly TaskCompletionSource _firstAttempt = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private volatile Status _status = Status.Unreachable;
+    private volatile TaskCompletionSource _registered = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private bool _isStarted;
 
     /// <summary>Raised on the main thread.</summary>
@@ -61,6 +65,9 @@ public sealed class PushClient
         return _status;
     }
 
+    /// <summary>Tells that the backend now knows this device, so that a client that waits for that connects at once.</summary>
+    public void OnRegistered() => _registered.TrySetResult();
+
     private string LoadOrCreateToken()
     {
         var path = Path.Combine(_runtime.Options.DataFolder, TokenFileName);
@@ -77,6 +84,8 @@ public sealed class PushClient
         var retry = FirstRetry;
         while (true)
         {
+            // Made before the attempt, so that a registration while it is under way cuts the next pause short.
+            var registered = _registered = new(TaskCreationOptions.RunContinuationsAsynchronously);
             try
             {
                 await ReadStream(url, appEnded);
@@ -92,8 +101,10 @@ public sealed class PushClient
 
             retry = _status == Status.Available ? FirstRetry : TimeSpan.FromTicks(Math.Min(retry.Ticks * 2, SlowestRetry.Ticks));
             var pause = Task.Delay(retry, _runtime.Options.Clock, appEnded);
-            Report(Status.Unreachable);
-            await pause;
+            if (_status != Status.Unregistered)
+                Report(Status.Unreachable);
+            await Task.WhenAny(pause, registered.Task);
+            appEnded.ThrowIfCancellationRequested();
         }
     }
 
@@ -105,6 +116,8 @@ public sealed class PushClient
         using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, silence.Token);
         if (response.StatusCode is HttpStatusCode.NotFound or HttpStatusCode.MethodNotAllowed)
             Report(Status.Unavailable);
+        if (response.StatusCode == HttpStatusCode.Forbidden)
+            Report(Status.Unregistered);
         if (!response.IsSuccessStatusCode || response.Content.Headers.ContentType?.MediaType != EventStream)
             return;
 

@@ -25,7 +25,10 @@ public sealed class PushMessageProvider
     {
         var client = PushClient.Instance;
         var status = await client.CheckAndFixDependencies(TandrelAppContext.Instance.Config.BackendConnection.WebApiBaseUrl);
-        if (status != PushClient.Status.Available)
+        // A new installation has no player yet to register it, which is no fault.
+        if (status == PushClient.Status.Unregistered)
+            Log.Info("Push messages start once this device is registered.");
+        else if (status != PushClient.Status.Available)
             Log.Error($"Could not resolve all dependencies of the push client: {status}");
 
         if (_subscribedToMessageReceived.Value)

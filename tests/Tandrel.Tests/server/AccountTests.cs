@@ -52,6 +52,7 @@ public class AccountTests : ServerTest
     public async Task A_name_reaches_the_team_without_what_would_hide_or_turn_it(string typed, string shown)
     {
         var (ann, bob) = (await Join("red", typed), await Join("red", "Bob"));
+        await ann.Play("plain");
 
         var users = (await bob.State()).Items("TeamStates.0.Users").Select(user => user.Text("UserName"));
 

@@ -1,7 +1,7 @@
 namespace _Scripts.Views;
 
 /// <summary>Introduces the game on three pages, then asks for a code or goes on with the deployment's default one.</summary>
-public sealed partial class OnboardingScreenView : BaseView
+public sealed partial class OnboardingScreenView : BaseView, IJoiningStep
 {
     /// <summary>The engine follows one touch at a time, and a swipe may take as long as it likes.</summary>
     public const int SwipeTouchCount = 1;
@@ -12,6 +12,9 @@ public sealed partial class OnboardingScreenView : BaseView
     private readonly SwipeRecognizer _swipe = PageSwipes.NewRecognizer();
     private CodeCheck? _defaultCodeResult;
     private bool _defaultCodeResultReceived;
+
+    /// <summary>The player has read to the end, and the default code's check has not come to a result.</summary>
+    private bool _isCheckUnfinished;
 
     private static GeneralConfigModel Settings => Config.General;
 
@@ -33,6 +36,14 @@ public sealed partial class OnboardingScreenView : BaseView
         base.Deactivate();
         Gestures.Remove(_swipe);
         CancelInvocations();
+    }
+
+    /// <summary>Activation checks the code again, and a player who had read to the end goes on as before.</summary>
+    public void RepeatFailedRequest()
+    {
+        _defaultCodeResultReceived = false;
+        if (_isCheckUnfinished)
+            OnboardingFinished(particlesPlaying: false);
     }
 
     public void OnboardingFinished(bool particlesPlaying)
@@ -84,9 +95,12 @@ public sealed partial class OnboardingScreenView : BaseView
     private void ProcessDefaultChallengeCode() => SendOnce(async () =>
     {
         var visit = CurrentVisit;
+        _isCheckUnfinished = true;
         await UnderOverlay(() => Wait.Until(() => _defaultCodeResultReceived || visit.IsOver));
         if (visit.IsOver)
             return;
+
+        _isCheckUnfinished = _defaultCodeResult is null;
 
         // A wrong code leaves the player here. Any other result leaves the screen, and the swiping with it.
         Gestures.Add(_swipe);

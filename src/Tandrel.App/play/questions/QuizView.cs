@@ -96,7 +96,6 @@ public sealed partial class QuizView : CardInPlayView
         }
 
         _unjudged = null;
-
         if (visit.IsOver)
             return;
 

@@ -224,7 +224,7 @@ public sealed class JoiningFailureTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_default_code_whose_check_fails_ends_the_wait()
+    public async Task A_default_code_whose_check_fails_ends_the_wait_and_is_checked_again_after_the_retry()
     {
         await StartWithDefaultCode("comets");
         using (_game.Network.Hold("code_validation"))
@@ -236,6 +236,15 @@ public sealed class JoiningFailureTests : IAsyncLifetime
 
         await Player.Aim("ReconnectButton");
         Assert.False(PopUp.Instance.IsShown);
+
+        var shown = new List<BaseView>();
+        _game.Do(() => _game.Context.Views.ViewActivated += shown.Add);
+        _game.Network.Heal();
+        await Player.Tap("ReconnectButton");
+        await Player.CreateProfile("Night Owl");
+        await Player.ArriveAtHand();
+        Assert.Equal("comets", State.GetUserTeam()?.Code);
+        Assert.DoesNotContain(shown, view => view is WelcomeView);
     }
 
     [Fact]

@@ -82,7 +82,7 @@ public sealed class CardViewTests
         }
 
         await game.Pass(1);
-        Assert.Null(card.Object.Child<Image>("Content/Illustration").Sprite);
+        Assert.Same(StandIns.Illustration, card.Object.Child<Image>("Content/Illustration").Sprite);
         Assert.Contains("Illustration is not loaded. Path: missing", game.Log.Lines);
     }
 

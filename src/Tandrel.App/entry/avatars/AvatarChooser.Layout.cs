@@ -20,9 +20,11 @@ public sealed partial class AvatarChooser
     /// <summary>The closed sheet. It leaves the header free, where the screen's title says what is going on.</summary>
     public static SceneObject Build() => new AvatarChooser().BuildSheet();
 
+    /// <summary>It shows a stand-in until its picture arrives.</summary>
     public static SceneObject BuildEntry() =>
-        Panels.Disc("Avatar", Palette.Track, EntrySize).With(new Button(), new AvatarData(), new DrawCache()).Holding(
-            new SceneObject("Mark").Stretched(-MarkOverhang).With(new Image { Sprite = Mark, Color = Palette.Brand }));
+        new SceneObject("Avatar").Sized(EntrySize)
+            .With(new Image { Sprite = StandIns.Avatar, Radius = Image.Round }, new Button(), new AvatarData(), new DrawCache())
+            .Holding(new SceneObject("Mark").Stretched(-MarkOverhang).With(new Image { Sprite = Mark, Color = Palette.Brand }));
 
     private static SceneObject Grid(string name) => new SceneObject(name).With(SizeFitter.Height(), new GridLayoutGroup
     {

@@ -11,6 +11,7 @@ public sealed partial class AvatarChooser : Component
     private Tween? m_sequence;
     private Vector2 _changeAvatarOverlayInitialPosition;
     private string _chosenPath = "";
+    private readonly HashSet<string> _loading = [];
 
     /// <summary>Raised with the pressed entry's button, whose object has the <see cref="AvatarData"/>.</summary>
     public event Action<Button>? AvatarPressed;
@@ -35,7 +36,7 @@ public sealed partial class AvatarChooser : Component
     public async Task Prepare()
     {
         await PopulateIfEmpty();
-        await Task.WhenAll(Entries.Select(LoadPicture));
+        await LoadMissingPictures();
     }
 
     public void RemoveEntries()
@@ -52,6 +53,7 @@ public sealed partial class AvatarChooser : Component
 
         _chosenPath = chosenPath;
         MarkChosen();
+        Prepare().Forget();
         BeginSlide(isOpening: true);
         m_sequence = SheetSlides.In(Transform, _changeAvatarOverlayInitialPosition);
         return true;
@@ -78,15 +80,24 @@ public sealed partial class AvatarChooser : Component
 
     protected override void OnCreated() => _changeAvatarOverlayInitialPosition = Transform.LocalPosition;
 
-    private static async Task LoadPicture(AvatarData entry)
+    /// <summary>Asks for each picture that is neither there nor on its way, such as those that failed last time.</summary>
+    private Task LoadMissingPictures() => Task.WhenAll(Entries.Where(entry => _loading.Add(entry.Path)).Select(LoadPicture));
+
+    private async Task LoadPicture(AvatarData entry)
     {
         var image = entry.Object.Get<Image>();
-        if (image.Sprite is not null)
-            return;
-
-        var picture = await Store.GetTexture(entry.Path);
-        if (image.Alive() is not null && ObjectStorageHelper.IsUsable(picture))
-            (image.Texture, image.Color) = (picture, Color.White);
+        try
+        {
+            if (image.Texture is not null)
+                return;
+            var picture = await Store.GetTexture(entry.Path);
+            if (image.Alive() is not null && ObjectStorageHelper.IsUsable(picture))
+                (image.Texture, image.Color) = (picture, Color.White);
+        }
+        finally
+        {
+            _loading.Remove(entry.Path);
+        }
     }
 
     private void BeginSlide(bool isOpening)
@@ -100,15 +111,17 @@ public sealed partial class AvatarChooser : Component
     {
         var paths = await Store.ListObjects(Folder);
         RemoveEntries();
-        paths.ForEach(AddEntry);
+        foreach (var (index, path) in paths.Index())
+            AddEntry(path, index);
         _emptyState.Active = paths.Count == 0;
         MarkChosen();
     }
 
-    private void AddEntry(string path)
+    private void AddEntry(string path, int index)
     {
         var entry = Templates.Create(EntryTemplate).As(out Button button);
         entry.Name = Path.GetFileNameWithoutExtension(path);
+        entry.Get<Image>().Color = StandIns.AvatarTint(index);
         entry.Get<AvatarData>().Path = path;
         entry.SetParent(_avatarIconsContainer);
         button.Clicked += () =>
@@ -122,6 +135,6 @@ public sealed partial class AvatarChooser : Component
     private void MarkChosen()
     {
         foreach (var entry in Entries)
-            entry.Object.Children[0].Get<Image>().Enabled = entry.Path == _chosenPath;
+            entry.Object.Child<Image>("Mark").Enabled = entry.Path == _chosenPath;
     }
 }

@@ -15,8 +15,7 @@ public sealed class AvatarPortrait : Component
     public static SceneObject Build(string name) =>
         Panels.Disc(name, Palette.Panel, Size).With(new AvatarPortrait(), new Button(), new DrawCache(), Panels.SoftShadow())
             .Holding(
-                Panels.Box("Placeholder", Palette.Track, Image.Round).Stretched(Rim).Holding(
-                    Panels.Icon("Icon", IconKind.Account, Palette.IdleIcon, Size * 0.6f)),
+                Panels.AvatarStandIn().Stretched(Rim),
                 Panels.Picture("Picture", Image.Round).Stretched(Rim),
                 Panels.Disc("Badge", Palette.Brand, BadgeSize).At(Anchor.BottomRight, -Rim).BlockingPointer()
                     .Holding(Panels.Icon("Icon", IconKind.Pencil, Palette.Panel, BadgeSize * 0.54f)));

@@ -14,6 +14,9 @@ public partial class BaseCard : BaseBehaviour
     private float referenceTimeFontSize;
     private bool _newCardIconVisible;
 
+    /// <summary>The last attempt at the illustration failed, so the stand-in shows and the next showing asks again.</summary>
+    private bool _isIllustrationMissing;
+
     /// <summary>Setting it fills the face anew and leaves nothing of the last card: the front is up and unmarked.</summary>
     public CardState? CardState
     {
@@ -46,6 +49,12 @@ public partial class BaseCard : BaseBehaviour
         referenceTimeFontSize = _timeLabel.FontSize;
     }
 
+    protected override void OnEnabled()
+    {
+        if (_isIllustrationMissing && _cardState is { } state)
+            ShowIllustration(state).Forget();
+    }
+
     protected override void OnFirstFrame()
     {
         ResizeTexts();
@@ -61,14 +70,18 @@ public partial class BaseCard : BaseBehaviour
         var superpower = Context.GameStateModel.SuperpowerFromIndex(CardModel.SuperpowerId);
         ShowTexts(superpower);
         ShowColors(superpower);
+        await ShowIllustration(state);
+    }
 
-        var illustration = await Context.ObjectStorageHelper.GetCardIllustration(CardModel.IllustrationPath);
+    private async Task ShowIllustration(CardState state)
+    {
+        _isIllustrationMissing = false;
+        var illustration = await Context.ObjectStorageHelper.GetCardIllustration(state.Card.IllustrationPath);
         if (this.Alive() is null || _cardState != state)
             return;
-        if (ObjectStorageHelper.IsUsable(illustration.Texture))
-            _illustrationRenderer.Sprite = illustration;
-        else
-            Log.Warning("Illustration is not loaded. Path: " + CardModel.IllustrationPath);
+        _isIllustrationMissing = !StandIns.Fill(_illustrationRenderer, illustration, StandIns.Illustration, _titleBackgroundRenderer.Color);
+        if (_isIllustrationMissing)
+            Log.Warning("Illustration is not loaded. Path: " + state.Card.IllustrationPath);
     }
 
     public void ResizeTexts()
@@ -130,8 +143,8 @@ public partial class BaseCard : BaseBehaviour
         ResetToFront();
         RemoveDecorations();
         _descriptionLabel.Object.Active = _illustrationRenderer.Object.Active = true;
-        _unseenCardIcon.Object.Active = _newCardIconVisible = false;
-        _illustrationRenderer.Sprite = null;
+        _unseenCardIcon.Object.Active = _newCardIconVisible = _isIllustrationMissing = false;
+        _illustrationRenderer.Sprite = StandIns.Illustration;
     }
 
     private void ShowTexts(SuperpowerModel? superpower)
@@ -158,6 +171,8 @@ public partial class BaseCard : BaseBehaviour
         var secondary = superpower is null ? Palette.BrandTint : Utility.ConvertFromHex(superpower.SecondaryColor);
         _titleBackgroundRenderer.Color = _authorBackgroundRenderer.Color = _singsPill.Color = _superpowerLabel.Color = primary;
         _superpowerSingsRenderer.Color = secondary;
+        if (_illustrationRenderer.Texture is null)
+            _illustrationRenderer.Color = primary;
         SetRarity(secondary);
     }
 }

@@ -28,9 +28,11 @@ public static class Panels
     public static SceneObject Picture(string name, float radius = 0) =>
         new SceneObject(name).With(new Image { NeedsSprite = true, Fit = ImageFit.Cover, Radius = radius });
 
-    /// <summary>What shows in a row until the player's avatar covers it.</summary>
-    public static SceneObject Silhouette(float size) =>
-        Disc("Placeholder", Palette.Track, size).Holding(Icon("Icon", IconKind.Account, Palette.IdleIcon, size * 0.6f));
+    /// <summary>What shows in a row until the player's avatar covers it, or if it can't be had.</summary>
+    public static SceneObject Silhouette(float size) => AvatarStandIn().Sized(size);
+
+    public static SceneObject AvatarStandIn() =>
+        new SceneObject("Placeholder").With(new Image { Sprite = StandIns.Avatar, Color = Palette.Brand, Radius = Image.Round });
 
     /// <summary>An icon on a white disc over a tinted ground, like the pictures on the cards.</summary>
     public static SceneObject Emblem(string name, IconKind icon, Color color, Color tint, float size) =>

@@ -172,6 +172,31 @@ public sealed class SettingsTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Avatars_that_failed_stand_in_until_the_chooser_opens_again()
+    {
+        _game.Network.Fail(request => request.Url.AbsolutePath.EndsWith(".png", StringComparison.Ordinal)
+            ? NetworkFault.ConnectionRefused
+            : null);
+        await OpenSettings();
+        await Player.Tap("AvatarButton");
+        var entries = Scene.FindAll<AvatarChooser>()[0].Object.GetAllBelow<AvatarData>();
+        Assert.True(entries.Count > 10);
+        await _game.Pass(1);
+        Assert.All(entries, entry => Assert.Same(StandIns.Avatar, entry.Object.Get<Image>().Sprite));
+        Assert.Single(entries, entry => entry.Object.Child<Image>("Mark").Enabled);
+
+        _game.Network.Heal();
+        await Player.Tap("CloseAvatarsButton");
+        await _game.Pass(1);
+        await Player.Tap("AvatarButton");
+        await _game.Until(() => entries.TrueForAll(entry => entry.Object.Get<Image>().Texture is not null), what: "the avatars");
+
+        await Player.Tap("Avatars/Viewport/Content/owl");
+        var portrait = Scene.FindAll<ConfigurationView>()[0].Object.GetBelow<AvatarPortrait>().Object.Child<Image>("Picture");
+        await _game.Until(() => portrait.Texture is not null, what: "the portrait");
+    }
+
+    [Fact]
     public async Task A_player_is_deleted_only_after_confirming()
     {
         await OpenSettings();

@@ -131,4 +131,22 @@ public sealed class BrowsingCardsTests : HandJourney
         game.Render().Dispose();
         return game.Reaches(() => game.Runtime.NeedsDraw, seconds);
     }
+
+    [Fact]
+    public async Task An_illustration_that_failed_stands_in_until_the_hand_is_shown_again()
+    {
+        await using var game = new TestGame();
+        game.Network.Fail("/CardIllustrations/");
+        var player = await AtTheHand(game);
+        Assert.All(Pictures(), picture => Assert.Same(StandIns.Illustration, picture.Sprite));
+        Assert.DoesNotContain(Pictures(), picture => picture.Color == Color.White);
+
+        game.Network.Heal();
+        await player.OpenMissions();
+        await player.Tap("Container/menu_hand");
+        await game.Until(() => Pictures().TrueForAll(picture => picture.Texture is not null), what: "the illustrations");
+        Assert.All(Pictures(), picture => Assert.Equal(Color.White, picture.Color));
+
+        static List<Image> Pictures() => Hand.Cards.ConvertAll(card => card.Object.Child<Image>("Content/Illustration"));
+    }
 }

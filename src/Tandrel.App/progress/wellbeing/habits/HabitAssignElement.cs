@@ -15,7 +15,8 @@ public sealed partial class HabitAssignElement : Component, IPointerClickHandler
         editIcon.Color = HabitLooks.MarkOnPanel(color);
         titleText.Text = title;
         var picture = await TandrelAppContext.Instance.ObjectStorageHelper.GetHabitIllustration(illustrationFileName);
-        habitImage.Alive()?.Sprite = picture;
+        if (habitImage.Alive() is { } image)
+            StandIns.Fill(image, picture, StandIns.Illustration, color);
     }
 
     public void InitializeAsEmpty()

@@ -16,7 +16,7 @@ public sealed partial class HabitPlayerElement : BaseBehaviour
         var picture = await TandrelAppContext.Instance.ObjectStorageHelper.GetHabitIllustration(habit.imageFileName);
         if (this.Alive() is null)
             return;
-        illustration.Sprite = picture;
+        StandIns.Fill(illustration, picture, StandIns.Illustration, Palette.Teal);
         infoButton.Clicked += () => ShowHideExplanation(true);
         hideInfoButton.Clicked += () => ShowHideExplanation(false);
     }

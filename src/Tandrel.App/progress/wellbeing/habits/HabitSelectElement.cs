@@ -12,7 +12,7 @@ public sealed partial class HabitSelectElement : Component, IPointerClickHandler
 
     public static readonly Color NeutralColor = Color.FromBytes(120, 120, 120);
 
-    private static readonly RunLocal<Dictionary<string, Sprite>> SpriteCache = new(() => []);
+    private static readonly RunLocal<Dictionary<string, PictureSprite>> SpriteCache = new(() => []);
 
     /// <summary>The blends that may still write the colour. A run can't be stopped, only taken off this list.</summary>
     private readonly List<Action<float>> _colorAnimations = [];
@@ -34,17 +34,17 @@ public sealed partial class HabitSelectElement : Component, IPointerClickHandler
     {
         (_habit, _habitSelectView) = (habit, habitSelectView);
         Reset();
-        if (title.Text == habit.title)
+        if (title.Text == habit.title && habitImage.Texture is not null)
             return;
 
         (title.Text, description.Text, explanation.Text) = (habit.title, habit.description, habit.explanation);
         var (cache, fileName) = (SpriteCache.Value, habit.imageFileName ?? "");
-        if (!cache.ContainsKey(fileName))
-            cache.TryAdd(fileName, await TandrelAppContext.Instance.ObjectStorageHelper.GetHabitIllustration(fileName));
+        if (!cache.TryGetValue(fileName, out var picture))
+            picture = await TandrelAppContext.Instance.ObjectStorageHelper.GetHabitIllustration(fileName);
 
-        // The row may hold another habit by now.
-        if (title.Text == habit.title)
-            habitImage.Sprite = cache[fileName];
+        // The row may hold another habit by now. A picture that failed is asked for again when the row is filled next.
+        if (title.Text == habit.title && StandIns.Fill(habitImage, picture, StandIns.Illustration, Palette.Teal))
+            cache.TryAdd(fileName, picture);
     }
 
     /// <summary>Closes the row at once and puts it into add mode.</summary>

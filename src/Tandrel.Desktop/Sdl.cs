@@ -19,6 +19,9 @@ public sealed class Sdl : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
 
+        // Closing the window is a request that the game may answer with a question; it must not arrive a second time as "quit".
+        SDL_SetHint(SDL_HINT_QUIT_ON_LAST_WINDOW_CLOSE, "0");
+
         // A window manager that takes the first look at a press and then hands it on makes X deliver it to us twice, once
         // through the XInput2 extension and once as a core event, and SDL reports both: one click would act twice. The core
         // events alone carry all that a mouse, a finger or a pen does here.

@@ -49,6 +49,9 @@ public sealed class Runtime : IDisposable
 
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>The app has agreed to close the window, after asking the user; see <see cref="WindowClose"/>.</summary>
+    public bool IsClosing { get; private set; }
+
     /// <summary>Whether anything visible has changed since the last <see cref="Draw"/>.</summary>
     public bool NeedsDraw { get; private set; } = true;
 
@@ -112,6 +115,19 @@ public sealed class Runtime : IDisposable
             component.NotifyPaused(paused);
     }
 
+    /// <summary>For the host, when the user asks to close the window: true to close it now, false when the app asks first.</summary>
+    public bool RequestClose()
+    {
+        using var scope = Enter();
+        _anotherStepWanted = true;
+
+        // A question that fails must not keep the window open.
+        var asks = false;
+        if (!IsClosing)
+            Log.Guard(() => asks = WindowClose.Question?.Invoke() == true);
+        return !asks;
+    }
+
     /// <summary>Makes the calling thread this run's main thread until the scope ends. For hosts, between frames.</summary>
     public Scope Enter()
     {
@@ -139,6 +155,12 @@ public sealed class Runtime : IDisposable
         _renderer.Dispose();
         foreach (var local in Locals.Values)
             (local as IDisposable)?.Dispose();
+    }
+
+    internal void EndWhenAsked()
+    {
+        IsClosing = _anotherStepWanted = true;
+        Woken?.Invoke();
     }
 
     internal void RequestDraw() => NeedsDraw = _anotherStepWanted = true;

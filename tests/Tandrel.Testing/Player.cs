@@ -113,6 +113,14 @@ public sealed class Player(PlayerHost host)
 
     public Task PressBack() => PressKey(Key.Back);
 
+    /// <summary>Asks to close the window, as its close button does. True when it closes at once, without a question.</summary>
+    public async Task<bool> CloseWindow()
+    {
+        var closes = host.Runtime.RequestClose();
+        await host.Frames();
+        return closes;
+    }
+
     private static List<SceneObject> Candidates(string target) =>
     [
         .. Scene.FindAll<Label>().Where(label => label.PlainText == target).Select(label => label.Object),

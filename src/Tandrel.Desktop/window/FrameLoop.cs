@@ -30,21 +30,24 @@ public sealed class FrameLoop : IDisposable
 
     public long FramesDrawn { get; private set; }
 
-    /// <summary>Shows the window and runs until it is closed or <paramref name="stop"/> is cancelled, from any thread.</summary>
+    /// <summary>
+    /// Shows the window and runs until it is closed or <paramref name="stop"/> is cancelled, from any thread. A request to
+    /// close the window goes to the app first, which may ask the player before it closes the window itself.
+    /// </summary>
     public void Run(CancellationToken stop)
     {
         using var wakeToStop = stop.Register(Wake);
         _window.Show();
 
         var slept = false;
-        while (!_isClosed && !stop.IsCancellationRequested)
+        while (!IsOver(stop))
         {
             var started = Stopwatch.GetTimestamp();
             var drew = RunFrame(slept);
             if (_isThrottled)
                 WaitOutFrame(started, drew);
 
-            slept = !_isClosed && !stop.IsCancellationRequested && SleepWhileIdle();
+            slept = !IsOver(stop) && SleepWhileIdle();
         }
     }
 
@@ -70,6 +73,8 @@ public sealed class FrameLoop : IDisposable
         _cursors.Dispose();
     }
 
+    private bool IsOver(CancellationToken stop) => _isClosed || _runtime.IsClosing || stop.IsCancellationRequested;
+
     private unsafe void HandleEvents()
     {
         SDL_Event next;
@@ -78,7 +83,7 @@ public sealed class FrameLoop : IDisposable
             switch (next.Type)
             {
                 case SDL_EventType.SDL_EVENT_QUIT or SDL_EventType.SDL_EVENT_WINDOW_CLOSE_REQUESTED:
-                    _isClosed = true;
+                    _isClosed |= _runtime.RequestClose();
                     break;
                 case SDL_EventType.SDL_EVENT_WINDOW_EXPOSED or SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                     _isWindowStale = true;

@@ -6,7 +6,10 @@ public class Button : Control, IPointerClickHandler
 
     public void RemoveClickActions() => Clicked = null;
 
-    public virtual void OnPointerClick(PointerEvent eventData)
+    public virtual void OnPointerClick(PointerEvent eventData) => Click();
+
+    /// <summary>Does what a click does, for a key that stands for the button.</summary>
+    public void Click()
     {
         if (Interactable)
             Clicked?.Invoke();

@@ -98,13 +98,39 @@ public class DialogTests
         Assert.IsType<Details>(await app.GoBack());
         Assert.Equal(0, swipes);
 
-        if (isDialog)
-            await Accept(app, "Wait");
-        else
+        // The back key went to the dialog alone, and answered it.
+        await app.Pass(0.6);
+        Assert.False(PopUp.Instance.IsShown);
+        if (!isDialog)
             app.Do(UILoadingOverlay.Instance.HideLoadBar);
         await app.Player.Swipe(new(900, 300), new(200, 300));
         Assert.IsType<Home>(await app.GoBack());
         Assert.Equal(1, swipes);
+    }
+
+    [Theory]
+    [InlineData(false, Key.Enter, "yes")]
+    [InlineData(false, Key.Back, "no")]
+    [InlineData(true, Key.Enter, "ok")]
+    [InlineData(true, Key.Back, "ok")]
+    public async Task Enter_confirms_and_escape_cancels_as_their_buttons_do(bool justAccept, Key key, string answer)
+    {
+        await using var app = new SmallApp();
+        await app.Start();
+        await app.Open<Details>();
+        var done = new List<string>();
+        Queue(app, new(
+            justAccept, "Sure?", "", rightConfirmClick: () => done.Add("yes"), cancelClick: () => done.Add("no"),
+            centerConfirmClick: () => done.Add("ok")));
+        await app.Player.Sees("Sure?");
+
+        await app.Player.PressKey(key);
+        await app.Player.PressKey(key);
+        await app.Player.NoLongerSees("Sure?");
+        await app.Pass(0.6);
+        Assert.Equal([answer], done);
+        Assert.False(PopUp.Instance.IsShown);
+        Assert.IsType<Details>(app.Current);
     }
 
     private static void Queue(SmallApp app, PopUpNotificationInfo request) =>

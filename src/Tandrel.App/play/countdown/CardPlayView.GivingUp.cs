@@ -17,13 +17,29 @@ public sealed partial class CardPlayView
         rightConfirmClick: CloseButtonConfirmPressed,
         cancelClick: CloseButtonCancelPressed);
 
+    /// <summary>Whether a yes to the question also closes the window, because closing the window asked it.</summary>
+    private bool _closesWindow;
+
     public void CloseButtonPressed()
     {
         if (!IsPlayable)
             return;
 
+        _closesWindow = false;
         Audio.Play("throwaway");
         PopUp.Instance.Queue(CloseQuestion);
+    }
+
+    /// <summary>Closing the window would lose a countdown under way, so it asks the close button's question first.</summary>
+    private bool AskBeforeClosingWindow()
+    {
+        if (!IsPlayable || !_timerHasStarted)
+            return false;
+
+        if (!PopUp.Instance.IsAsking(CloseQuestion))
+            CloseButtonPressed();
+        _closesWindow = true;
+        return true;
     }
 
     /// <summary>Comes too late when the countdown has finished the card while the dialog was sliding out.</summary>
@@ -38,10 +54,13 @@ public sealed partial class CardPlayView
         _closeScreenConfirmationWindow.Position = _closeScreenConfirmationWindowPositionInactive.Position;
         _closeScreenConfirmationCurtain.FadeOut(0.1f);
         Registry.Activate<HandView>();
+        if (_closesWindow)
+            WindowClose.Confirm();
     }
 
     public void CloseButtonCancelPressed()
     {
+        _closesWindow = false;
         Audio.Play("cancel");
         _closeScreenConfirmationWindow.TweenToLayoutTransform(_closeScreenConfirmationWindowPositionInactive, 0.4f);
         _closeScreenConfirmationCurtain.FadeOut(0.3f);

@@ -29,6 +29,7 @@ public sealed partial class CardPlayView : CardInPlayView
         _closeButtonCancel.Clicked += CloseButtonCancelPressed;
         _closeDetailViewButtonClickableArea.Clicked += MoveCardToDefaultView;
         _openDetailViewButtonClickableArea.Clicked += MoveCardToDetailView;
+        WindowClose.Question = AskBeforeClosingWindow;
     }
 
     /// <summary>An interrupted countdown goes on, but in silence: the player may never come back to it.</summary>

@@ -51,6 +51,33 @@ public sealed class CountdownTests : CardJourney
         Assert.DoesNotContain("confirmation", Game.Audio.Played);
     }
 
+    [Fact]
+    public async Task Escape_and_closing_the_window_ask_before_a_countdown_is_given_up()
+    {
+        await StartByPlaying(FiveMinutes);
+        Assert.True(await Player.CloseWindow());
+        await Player.StartCountdown();
+
+        // The key that asks doesn't answer as well; the next one cancels, and the countdown goes on.
+        await Player.PressBack();
+        await Player.Sees("Stop this card?");
+        await Game.Pass(1);
+        await Player.PressBack();
+        await Player.NoLongerSees("Stop this card?");
+        await Game.Pass(1);
+        Assert.True(IsTicking && Game.CurrentView is CardPlayView);
+
+        Assert.False(await Player.CloseWindow());
+        await Player.Sees("Stop this card?");
+        await Game.Pass(1);
+        Assert.False(Game.Runtime.IsClosing);
+        await Player.PressKey(Key.Enter);
+        await Game.Until(() => Game.Runtime.IsClosing);
+        await Game.Shows<HandView>();
+        Assert.Empty(Reports);
+        Assert.True(Holds(FiveMinutes) && !IsTicking);
+    }
+
     [Theory]
     [InlineData(true, typeof(PhotoEvidenceView))]
     [InlineData(false, typeof(HandView))]

@@ -1,7 +1,10 @@
 namespace _Scripts.UIElements;
 
-/// <summary>The one modal dialog. It shows requests one at a time, in the order in which they came.</summary>
-public sealed partial class PopUp : BaseBehaviour, IAppComponent
+/// <summary>
+/// The one modal dialog. It shows requests one at a time, in the order in which they came. Enter presses the confirming
+/// button, Escape the cancelling one, and either key the only button of a request that just informs.
+/// </summary>
+public sealed partial class PopUp : BaseBehaviour, IAppComponent, IEveryFrame
 {
     private const float _tweenDuration = 0.5f;
     private const string DefaultConfirmKey = "ok";
@@ -15,6 +18,7 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent
     private TextLocalization _centerConfirmTxt = null!;
     private bool _popupActive;
     private PopUpNotificationInfo? _unanswered;
+    private bool _heedsKeys;
     private Tween? _slide;
 
     public static PopUp Instance => Published.Value;
@@ -30,6 +34,27 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent
         _centerConfirmTxt = _centerConfirmBtn.Object.GetBelow<TextLocalization>();
         _popUpCanvas.Enabled = false;
         Gestures.BlockWhile(() => IsShown);
+    }
+
+    /// <summary>Whether this request is on screen and not yet answered.</summary>
+    public bool IsAsking(PopUpNotificationInfo notificationInfo) => _unanswered == notificationInfo;
+
+    public void OnFrame()
+    {
+        if (_unanswered is not { } shown)
+            return;
+
+        // The key that opened the dialog is still down in the frame that showed it, and must not answer it as well.
+        if (!_heedsKeys)
+        {
+            _heedsKeys = true;
+            return;
+        }
+
+        if (Keyboard.WasPressed(Key.Enter))
+            (shown.JustAccept ? _centerConfirmBtn : _rightConfirmBtn).Click();
+        else if (Keyboard.WasPressed(Key.Back))
+            (shown.JustAccept ? _centerConfirmBtn : _cancelBtn).Click();
     }
 
     /// <summary>A request with the title and the text of one that is waiting is dropped.</summary>
@@ -73,6 +98,7 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent
     {
         _popupActive = _popUpCanvas.Enabled = true;
         _unanswered = notificationInfo;
+        _heedsKeys = false;
 
         // A field behind the dialog would otherwise go on taking keys, and Enter would submit it again.
         Keyboard.Focus = null;

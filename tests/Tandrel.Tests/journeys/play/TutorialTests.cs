@@ -19,7 +19,7 @@ public class TutorialTests
         await game.StartAsPlayer();
         await player.ArriveAtHand();
         await player.BrowseTo("ask-why");
-        await player.Sees("Tap the card");
+        await player.Sees("Click the card");
         Assert.Equal("TapHelper BackgroundTutorial", Shown);
         Assert.Same(player.TopCard.Object, Hand.Object.Children[^1]);
 
@@ -35,7 +35,7 @@ public class TutorialTests
         Assert.Equal("DragHelper BackgroundTutorial", Shown);
 
         await player.PressBack();
-        await player.Sees("Tap the card");
+        await player.Sees("Click the card");
         Assert.Equal("TapHelper BackgroundTutorial", Shown);
 
         await player.PlayTopCard();

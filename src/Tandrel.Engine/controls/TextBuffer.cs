@@ -49,11 +49,12 @@ internal sealed class TextBuffer
         Select(from, to > from ? to : After(from));
     }
 
-    /// <summary>Replaces the selection with as much of the text as keeps the whole within the limit.</summary>
     /// <summary>As much of the text as fits within the limit, cut between characters.</summary>
     public static string Fit(string text, int limit) => text[..StartOfCharacter(text, limit)];
 
-    /// <summary>Puts in place of the selection as much of the text as the limit leaves room for. False when some was left out.</summary>
+    /// <summary>
+    /// Replaces the selection with as much of the text as keeps the whole within the limit. False when some was left out.
+    /// </summary>
     public bool Insert(string text, int limit)
     {
         var (head, tail) = (Text[..SelectionStart], Text[SelectionEnd..]);

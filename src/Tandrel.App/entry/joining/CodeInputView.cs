@@ -82,7 +82,7 @@ public sealed partial class CodeInputView : BaseView, IJoiningStep
         }
 
         // The backend would refuse it as a malformed request, which the player would take for a failed connection.
-        if (_isCodeCut && testDeckDropdown.Value <= 0)
+        if (_isCodeCut)
         {
             Entrance.ComplainOfWrongCode();
             return;

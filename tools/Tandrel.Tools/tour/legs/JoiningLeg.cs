@@ -39,6 +39,10 @@ internal sealed class JoiningLeg(Album album) : Leg(album)
         await Snap<ScanQRCodeView>("NoCamera");
         await Player.Tap("ReturnButton");
 
+        await Player.Tap("CodeInputView/ContinueButton");
+        await Snap("Dialog-NoCode");
+        await Confirm();
+
         await Player.EnterCode("wrong");
         await Snap("Dialog-WrongCode");
         await Confirm();

@@ -73,6 +73,10 @@ internal sealed class PlayingLeg(Album album) : Leg(album)
         await Player.AnswerBySlider(0.75f);
 
         await Player.PlayCard("what-if");
+        await Player.Tap("FeedbackContent/InputField");
+        Game.TextInput.Clipboard = string.Concat(Enumerable.Repeat(Language.Idea + " ", 40));
+        await Player.PressKey(Key.V, KeyModifiers.Shortcut);
+        await Snap<FeedbackView>("OpenAnswerCut");
         await Player.WriteAnswer(Language.Idea);
         await Snap<FeedbackView>("OpenAnswer");
         await Player.Tap("FeedbackContent/ButtonSubmit");

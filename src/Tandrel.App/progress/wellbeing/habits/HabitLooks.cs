@@ -12,7 +12,7 @@ internal static class HabitLooks
 
     /// <summary>
     /// An intensity's colour as a mark on a white panel: the light ones are darkened towards ink until they stand out as
-    /// much as body text must, so yellow turns olive and the deep red stays as it is.
+    /// much as body text must, so yellow turns olive while the red hardly changes.
     /// </summary>
     public static Color MarkOnPanel(Color colour)
     {

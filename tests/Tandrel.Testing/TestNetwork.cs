@@ -26,7 +26,7 @@ public sealed record SentRequest(int Number, string Method, Uri Url, IReadOnlyDi
 /// <summary>
 /// Real HTTP that records each request and, on demand, fails it, holds it back or answers in the server's place.
 /// </summary>
-public sealed class TestNetwork() : DelegatingHandler(new SocketsHttpHandler { UseProxy = false })
+public sealed class TestNetwork() : DelegatingHandler(Http.NewConnection(useProxy: false))
 {
     private readonly Lock _lock = new();
     private readonly List<SentRequest> _requests = [];

@@ -16,12 +16,13 @@ public sealed class Texture(SKImage image)
     public int Width => Image.Width;
     public int Height => Image.Height;
 
-    /// <summary>Null when the bytes are no complete picture.</summary>
-    public static Texture? Decode(byte[] bytes)
+    /// <summary>Null when the bytes are no complete picture, or one of more pixels than allowed.</summary>
+    /// <param name="mostPixels">Read from the picture's header, before any pixel is unpacked.</param>
+    public static Texture? Decode(byte[] bytes, int mostPixels = MostPixels)
     {
         using var data = SKData.CreateCopy(bytes);
         using var codec = SKCodec.Create(data);
-        if (codec is null || (long)codec.Info.Width * codec.Info.Height > MostPixels)
+        if (codec is null || (long)codec.Info.Width * codec.Info.Height > mostPixels)
             return null;
         using var bitmap = new SKBitmap(codec.Info.Width, codec.Info.Height, codec.Info.IsOpaque);
         if (codec.GetPixels(bitmap.Info, bitmap.GetPixels()) != SKCodecResult.Success)

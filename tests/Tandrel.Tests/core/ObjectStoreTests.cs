@@ -118,6 +118,21 @@ public class ObjectStoreTests
     }
 
     [Theory]
+    [InlineData(4097, 4096, 0)]
+    [InlineData(16, 16, 17 << 20)]
+    public async Task A_picture_too_large_to_hold_is_refused_and_not_kept(int width, int height, int trailingBytes)
+    {
+        await using var game = new CoreGame();
+        const string Key = "Preconfigured/CompanyLogos/huge.png";
+        var picture = Texture.Blank(width, height).EncodePng();
+        await StartWithLogo(game, "huge.png", [.. picture, .. new byte[trailingBytes]]);
+
+        Assert.False(ObjectStorageHelper.IsUsable(await game.Run(() => game.Store.GetTexture(Key))));
+        Assert.False(File.Exists(CachedFile(game, Key)));
+        Assert.True(ObjectStorageHelper.IsUsable(await game.Run(() => game.Store.GetTexture(Teammate.Avatar))));
+    }
+
+    [Theory]
     [InlineData(NetworkFault.ConnectionRefused)]
     [InlineData(NetworkFault.Status500)]
     [InlineData(NetworkFault.HtmlPage)]

@@ -1,3 +1,5 @@
+using Microsoft.AspNetCore.Http;
+
 namespace Tandrel.Tests.CoreServices;
 
 public class PushTests
@@ -85,5 +87,67 @@ public class PushTests
         Assert.IsType<WelcomeView>(game.CurrentView);
         await game.UntilWoken(() => PushClient.Instance.CurrentStatus == PushClient.Status.Unavailable);
         Assert.Contains(game.Log.Lines, line => line.StartsWith("Could not resolve all dependencies of the push client"));
+    }
+
+    [Fact]
+    public async Task A_stream_whose_line_never_ends_is_left_for_a_new_one_which_is_heard()
+    {
+        var (streams, endlessWritten) = (0, 0L);
+        await using var backend = await Loopback.Start(async (http, _) =>
+        {
+            if (!http.Request.Path.StartsWithSegments("/api/push"))
+            {
+                http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+                return;
+            }
+
+            http.Response.ContentType = "text/event-stream";
+            await http.Response.Body.FlushAsync();
+            try
+            {
+                if (Interlocked.Increment(ref streams) == 1)
+                {
+                    await http.Response.WriteAsync("data: ");
+                    for (var chunk = new string('x', 64 * 1024); endlessWritten < 256 << 20; endlessWritten += chunk.Length)
+                        await http.Response.WriteAsync(chunk, http.RequestAborted);
+                }
+
+                await http.Response.WriteAsync("""data: {"Id": "7", "Data": {"body": "Hello"}}""" + "\n\n", http.RequestAborted);
+                await Task.Delay(Timeout.Infinite, http.RequestAborted);
+            }
+            catch (OperationCanceledException)
+            {
+            }
+        });
+        await using var game = new CoreGame();
+        await game.StartServer();
+        game.Configure($$"""{"BackendConnectionConfig": {"BaseUrls": {"Dev": "{{backend.Address}}api/"} } }""");
+        List<PushMessage> received = [];
+        game.Do(() => PushClient.Instance.MessageReceived += (_, message) => received.Add(message));
+
+        await game.Start();
+        await game.UntilWoken(() => received.Count > 0);
+
+        Assert.Equal(("Hello", 2), (received[0].Data!["body"], streams));
+        Assert.InRange(endlessWritten, 0, 16 << 20);
+    }
+
+    [Theory]
+    [InlineData("a\nb\r\nc\rd", new[] { "a", "b", "c", "d" })]
+    [InlineData("\n\r\n\rlast", new[] { "", "", "", "last" })]
+    public async Task Lines_end_in_any_break_even_one_split_between_reads(string text, string[] lines)
+    {
+        var splitBreak = new string('-', 4095) + "\r\nnext";
+        foreach (var (input, expected) in new[] { (text, lines), (splitBreak, [new string('-', 4095), "next"]) })
+        {
+            var reader = new LineReader(new StringReader(input), mostChars: 5000);
+            var read = new List<string>();
+            while (await reader.ReadLineAsync(CancellationToken.None) is { } line)
+                read.Add(line);
+            Assert.Equal(expected, read);
+        }
+
+        var tooLong = new LineReader(new StringReader(new string('x', 5001)), mostChars: 5000);
+        await Assert.ThrowsAsync<InvalidDataException>(() => tooLong.ReadLineAsync(CancellationToken.None));
     }
 }

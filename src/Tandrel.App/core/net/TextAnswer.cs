@@ -1,6 +1,9 @@
 /// <summary>The outcome of a request whose answer is text. <see cref="Error"/> is null exactly when it succeeded.</summary>
 internal sealed record TextAnswer(string Text, string? Error = null, Exception? Exception = null, string? Authorization = null)
 {
+    /// <summary>Far above anything the backend sends. A larger answer is a failed request, not one held in memory.</summary>
+    private const int MostBytes = 8 << 20;
+
     /// <summary>Whether the text is HTML, with which a network's log-in portal answers in any server's place.</summary>
     public static bool IsWebPage(string text) =>
         text.AsSpan().TrimStart().StartsWith('<')
@@ -15,8 +18,8 @@ internal sealed record TextAnswer(string Text, string? Error = null, Exception? 
     {
         try
         {
-            var answer = await Http.Send(request);
-            return (int)answer.Status >= 400
+            var answer = await Http.Send(request, MostBytes);
+            return !answer.IsSuccess
                 ? new TextAnswer("", $"HTTP {(int)answer.Status} {answer.Status}")
                 : new TextAnswer(answer.Text, Authorization: answer.Header("Authorization"));
         }

@@ -6,7 +6,14 @@ public sealed partial class ObjectStorageHelper
     private const int HabitStartDelayMs = 1000;
     private const int HabitPauseMs = 100;
 
-    private readonly Dictionary<string, Texture> _textureCache = new(capacity: 40);
+    /// <summary>Pictures come from the store and from other players. Larger ones are refused before they are unpacked.</summary>
+    private const int MostPictureBytes = 16 << 20;
+
+    private const int MostPicturePixels = 4096 * 4096;
+
+    private const int RecentPictures = 40;
+
+    private readonly PictureCache _textureCache = new(RecentPictures);
 
     /// <summary>False for the single pixel that stands in for a missing key (transparent) or a failed download (white).</summary>
     public static bool IsUsable(Texture picture) => picture.Width + picture.Height > 2;
@@ -21,7 +28,7 @@ public sealed partial class ObjectStorageHelper
             return Texture.Blank(1, 1);
         }
 
-        if (_textureCache.TryGetValue(pathAndFilename, out var held))
+        if (_textureCache.TryGet(pathAndFilename, out var held))
             return held;
         if (await ReadFileCache(pathAndFilename) is { } cached)
             return cached;
@@ -111,13 +118,13 @@ public sealed partial class ObjectStorageHelper
     /// <summary>The picture, or null with whether the store answered at all. Bytes that are no picture count as none.</summary>
     private async Task<(Texture? picture, bool reachable)> DownloadTexture(string pathAndFilename)
     {
-        var (bytes, reachable) = await DownloadObject(pathAndFilename);
+        var (bytes, reachable) = await DownloadObject(pathAndFilename, MostPictureBytes);
         if (bytes is null)
             return (null, reachable);
 
-        var picture = await Background.Run(() => Texture.Decode(bytes));
+        var picture = await Background.Run(() => Texture.Decode(bytes, MostPicturePixels));
         if (picture is null)
-            Log.Warning($"[Object Storage] {pathAndFilename} is no picture.");
+            Log.Warning($"[Object Storage] {pathAndFilename} is no picture of at most {MostPicturePixels} pixels.");
         return (picture, reachable);
     }
 

@@ -77,9 +77,9 @@ public sealed partial class ObjectStorageHelper : Component
     }
 
     /// <summary>The object's bytes, or null with whether the store answered at all.</summary>
-    private async Task<(byte[]? bytes, bool reachable)> DownloadObject(string path)
+    private async Task<(byte[]? bytes, bool reachable)> DownloadObject(string path, int mostBytes)
     {
-        var answer = await Send(HttpMethod.Get, UrlOf(path));
+        var answer = await Send(HttpMethod.Get, UrlOf(path), mostBytes: mostBytes);
         if (answer is { IsSuccess: true })
             return (answer.Body, true);
 
@@ -91,14 +91,14 @@ public sealed partial class ObjectStorageHelper : Component
         _sb.Clear().Append(_host).AppendJoin('/', key.Split('/').Select(Uri.EscapeDataString)).ToString();
 
     /// <summary>The store's answer to a signed request, or null when there was none.</summary>
-    private async Task<HttpAnswer?> Send(HttpMethod method, string url, byte[]? body = null)
+    private async Task<HttpAnswer?> Send(HttpMethod method, string url, byte[]? body = null, int mostBytes = Http.MostAnswerBytes)
     {
         var signer = _signer ?? throw new InvalidOperationException("The object store is used before its Init.");
         using var request = new HttpRequestMessage(method, url) { Content = body is null ? null : new ByteArrayContent(body) };
         await signer.Sign(request, _region);
         try
         {
-            return await Http.Send(request);
+            return await Http.Send(request, mostBytes);
         }
         catch (HttpRequestException error)
         {

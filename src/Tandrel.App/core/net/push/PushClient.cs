@@ -26,6 +26,9 @@ public sealed class PushClient
     private const string EventStream = "text/event-stream";
     private const string DataField = "data:";
 
+    /// <summary>A message is a small JSON object. A longer line or message ends the stream, which is then opened again.</summary>
+    private const int MostMessageChars = 64 * 1024;
+
     private static readonly TimeSpan StartUpPatience = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan FirstRetry = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan SlowestRetry = TimeSpan.FromSeconds(60);
@@ -90,8 +93,8 @@ public sealed class PushClient
             {
                 await ReadStream(url, appEnded);
             }
-            catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException
-                or ObjectDisposedException)
+            catch (Exception error) when (error is HttpRequestException or IOException or InvalidDataException
+                or OperationCanceledException or ObjectDisposedException)
             {
                 // However the stream ended, the remedy is the same.
             }
@@ -122,13 +125,16 @@ public sealed class PushClient
             return;
 
         Report(Status.Available);
-        using var reader = new StreamReader(await response.Content.ReadAsStreamAsync(silence.Token));
+        using var stream = new StreamReader(await response.Content.ReadAsStreamAsync(silence.Token));
+        var reader = new LineReader(stream, MostMessageChars);
         var data = new StringBuilder();
         while (await reader.ReadLineAsync(silence.Token) is { } line)
         {
             silence.CancelAfter(LongestSilence);
             if (line.StartsWith(DataField, StringComparison.Ordinal))
             {
+                if (data.Length + line.Length > MostMessageChars)
+                    throw new InvalidDataException($"A push message is longer than {MostMessageChars} characters.");
                 data.AppendLine(line[DataField.Length..]);
             }
             else if (line.Length == 0 && data.Length > 0)

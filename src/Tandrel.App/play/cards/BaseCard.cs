@@ -49,7 +49,10 @@ public partial class BaseCard : BaseBehaviour
         referenceTimeFontSize = _timeLabel.FontSize;
     }
 
-    protected override void OnEnabled()
+    protected override void OnEnabled() => AskAgainForAMissingIllustration();
+
+    /// <summary>For when the card is shown anew: an illustration that failed last time may be there by now.</summary>
+    public void AskAgainForAMissingIllustration()
     {
         if (_isIllustrationMissing && _cardState is { } state)
             ShowIllustration(state).Forget();

@@ -84,6 +84,7 @@ public sealed partial class CardHandWithDetailView : BaseCardHand
         DetailViewStartedActivate?.Invoke();
         _isInTransitionToDetailView = true;
         ViewStackController.Instance.AddView(this);
+        Cards.ForEach(card => card.AskAgainForAMissingIllustration());
 
         newCardSequence?.CompleteWithEndSteps();
         _currentXPosition = _currentXPosition / _defaultOffset.X * detailedOffset.X;

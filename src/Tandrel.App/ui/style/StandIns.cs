@@ -26,22 +26,11 @@ public static class StandIns
 
     private static readonly Color[] AvatarTints = [Palette.Violet, Palette.Teal, Palette.Rose, Palette.Amber, Palette.Brand];
 
-    private static Color Ground(Color tint) => Color.Lerp(Color.White, tint, 0.14f).WithAlpha(1);
-
-    private static Color Shape(Color tint) => Color.Lerp(Color.White, tint, 0.26f).WithAlpha(1);
-
     /// <summary>An icon on a white disc over a tinted ground, with two soft circles at the edges and two sparks.</summary>
     private static void DrawIllustration(Painter painter, Color tint)
     {
-        var canvas = painter.Canvas;
-        canvas.Save();
-        canvas.ClipRect(SKRect.Create(628, 382));
-        canvas.DrawRect(SKRect.Create(628, 382), painter.Fill(Ground(tint)));
-        canvas.DrawCircle(560, 40, 120, painter.Fill(Shape(tint)));
-        canvas.DrawCircle(40, 372, 100, painter.Fill(Shape(tint)));
-        canvas.Restore();
-
-        canvas.DrawCircle(314, 191, 118, painter.Fill(Palette.Panel));
+        DrawGround(painter, new SKSize(628, 382), tint, (560, 40, 120), (40, 372, 100));
+        painter.Canvas.DrawCircle(314, 191, 118, painter.Fill(Palette.Panel));
         Sprite.Icon(IconKind.ImageOffOutline).Draw(painter, SKRect.Create(314 - 56, 191 - 56, 112, 112), tint.WithAlpha(0.7f));
         Spark(painter, 96, 78, 30, tint);
         Spark(painter, 534, 300, 36, tint);
@@ -50,14 +39,21 @@ public static class StandIns
     /// <summary>A figure on a tinted ground, like the avatars' animals.</summary>
     private static void DrawAvatar(Painter painter, Color tint)
     {
-        var canvas = painter.Canvas;
-        canvas.Save();
-        canvas.ClipRect(SKRect.Create(256, 256));
-        canvas.DrawRect(SKRect.Create(256, 256), painter.Fill(Ground(tint)));
-        canvas.DrawCircle(216, 40, 70, painter.Fill(Shape(tint)));
-        canvas.Restore();
+        DrawGround(painter, new SKSize(256, 256), tint, (216, 40, 70));
         Sprite.Icon(IconKind.Account).Draw(painter, SKRect.Create(48, 52, 160, 160), tint.WithAlpha(0.75f));
         Spark(painter, 62, 70, 26, tint);
+    }
+
+    /// <summary>A pale ground of the tint, with circles a little deeper that the edges cut.</summary>
+    private static void DrawGround(Painter painter, SKSize size, Color tint, params (float x, float y, float radius)[] circles)
+    {
+        var (canvas, box) = (painter.Canvas, SKRect.Create(size));
+        canvas.Save();
+        canvas.ClipRect(box);
+        canvas.DrawRect(box, painter.Fill(Color.Lerp(Color.White, tint, 0.14f).WithAlpha(1)));
+        foreach (var (x, y, radius) in circles)
+            canvas.DrawCircle(x, y, radius, painter.Fill(Color.Lerp(Color.White, tint, 0.26f).WithAlpha(1)));
+        canvas.Restore();
     }
 
     private static void Spark(Painter painter, float x, float y, float size, Color tint) =>

@@ -132,8 +132,10 @@ public sealed class BrowsingCardsTests : HandJourney
         return game.Reaches(() => game.Runtime.NeedsDraw, seconds);
     }
 
-    [Fact]
-    public async Task An_illustration_that_failed_stands_in_until_the_hand_is_shown_again()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task An_illustration_that_failed_stands_in_until_its_card_is_shown_again(bool byOpeningIt)
     {
         await using var game = new TestGame();
         game.Network.Fail("/CardIllustrations/");
@@ -142,8 +144,16 @@ public sealed class BrowsingCardsTests : HandJourney
         Assert.DoesNotContain(Pictures(), picture => picture.Color == Color.White);
 
         game.Network.Heal();
-        await player.OpenMissions();
-        await player.Tap("Container/menu_hand");
+        await game.Pass(5);
+        Assert.DoesNotContain(Pictures(), picture => picture.Texture is not null);
+        if (byOpeningIt)
+            await player.OpenTopCard();
+        else
+        {
+            await player.OpenMissions();
+            await player.Tap("Container/menu_hand");
+        }
+
         await game.Until(() => Pictures().TrueForAll(picture => picture.Texture is not null), what: "the illustrations");
         Assert.All(Pictures(), picture => Assert.Equal(Color.White, picture.Color));
 

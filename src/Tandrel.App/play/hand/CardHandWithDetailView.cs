@@ -99,6 +99,7 @@ public sealed partial class CardHandWithDetailView : BaseCardHand
         if (!_isDetailViewActive || !IsAtRest)
             return;
 
+        ViewStackController.Instance.Leave(this);
         FlipTopCardBackIfFlipped(() =>
         {
             TweenIndex?.Kill();

@@ -40,6 +40,30 @@ public class NavigationTests
     }
 
     [Fact]
+    public async Task Coming_back_to_a_screen_neither_leads_the_key_in_circles_nor_costs_it_a_press()
+    {
+        await using var app = new SmallApp();
+        await app.Start();
+        await app.Open<Scores>();
+        await app.Open<Details>();
+        await app.Open<Question>();
+        await app.Open<Details>();
+        Assert.IsType<Scores>(await app.GoBack());
+
+        // As after a retry on the reconnect screen, and after an entry that recorded itself was left by a button.
+        await app.Open<Details>();
+        await app.Open<ReconnectView>();
+        app.Do(() => Registry.Activate<BaseView>(Registry.LastActiveView));
+        await app.Pass(0.5);
+        var entry = new object();
+        app.Do(() => ViewStackController.Instance.AddView(entry));
+        app.Do(() => ViewStackController.Instance.Leave(entry));
+        await app.Pass(0.5);
+        Assert.IsType<Scores>(await app.GoBack());
+        Assert.IsType<Home>(await app.GoBack());
+    }
+
+    [Fact]
     public async Task The_return_button_leads_to_the_fixed_target_or_else_to_the_screen_before()
     {
         await using var app = new SmallApp();

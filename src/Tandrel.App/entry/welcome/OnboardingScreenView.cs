@@ -46,6 +46,15 @@ public sealed partial class OnboardingScreenView : BaseView, IJoiningStep
             OnboardingFinished(particlesPlaying: false);
     }
 
+    /// <summary>Turns back a page, and from the first one returns to the welcome screen, which the back history never holds.</summary>
+    public override void OnBackKey()
+    {
+        if (tabsController.CurrentTabIndex > 0)
+            tabsController.ActivatePreviousTab();
+        else
+            Registry.Activate<WelcomeView>();
+    }
+
     public void OnboardingFinished(bool particlesPlaying)
     {
         Gestures.Remove(_swipe);

@@ -100,6 +100,7 @@ public sealed partial class CardHandWithDetailView : BaseCardHand
         if (!_isDetailViewActive || !IsAtRest)
             return;
 
+        ViewStackController.Instance.Leave(this);
         FlipTopCardBackIfFlipped(() =>
         {
             TweenIndex?.Kill();

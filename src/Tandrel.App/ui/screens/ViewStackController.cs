@@ -31,10 +31,21 @@ public sealed class ViewStackController : TandrelPatternBase<ViewStackController
         if (_currentView is not null)
             _lastActionTime = Time.Now;
 
-        // A detail view can be left with the key but not returned to. On the stack it would only swallow a press.
-        if (_currentView is BaseView)
+        // Coming back to a screen that the history holds is going back to it, or the key would lead through the screens
+        // just left, in circles. A detail view can be left with the key but not returned to, and the screen that is
+        // shown anew is no other place: on the stack, either would only swallow a press.
+        if (visitedScreen is BaseView && _viewStack.Contains(visitedScreen))
+            UnwindTo(visitedScreen);
+        else if (_currentView is BaseView && _currentView != visitedScreen)
             _viewStack.Push(_currentView);
         _currentView = visitedScreen;
+    }
+
+    /// <summary>An entry that recorded itself was left by other means than the key: the one it was opened from is current.</summary>
+    public void Leave(object entry)
+    {
+        if (_currentView == entry && !suspendStack)
+            _currentView = GetTopOfStack();
     }
 
     public void Reset()
@@ -86,5 +97,12 @@ public sealed class ViewStackController : TandrelPatternBase<ViewStackController
 
         _currentView = view;
         _lastActionTime = Time.Now;
+    }
+
+    private void UnwindTo(object entry)
+    {
+        while (_viewStack.Pop() != entry)
+        {
+        }
     }
 }

@@ -13,6 +13,29 @@ public sealed class JoiningTests : IAsyncLifetime
     public async Task DisposeAsync() => await _game.DisposeAsync();
 
     [Fact]
+    public async Task Escape_turns_the_introduction_back_a_page_and_from_the_first_to_the_welcome_screen()
+    {
+        await Player.Tap("NewGameButton");
+        await Player.Tap("OnboardingScreenView/NextButton");
+        await Player.Tap("OnboardingScreenView/NextButton");
+        await Player.Sees("Win as a team");
+
+        foreach (var title in new[] { "Earn sings", "Play small cards" })
+        {
+            await _game.Pass(1);
+            await Player.PressBack();
+            await Player.Sees(title);
+            Assert.IsType<OnboardingScreenView>(_game.CurrentView);
+        }
+
+        await _game.Pass(1);
+        await Player.PressBack();
+        await _game.Shows<WelcomeView>();
+        await Player.OpenCodeInput();
+        await _game.Shows<CodeInputView>();
+    }
+
+    [Fact]
     public async Task A_newcomer_joins_a_demo_deck_and_is_known_at_the_next_start()
     {
         await Player.OpenCodeInput();

@@ -42,6 +42,27 @@ public sealed class HabitTests
     }
 
     [Fact]
+    public async Task After_adding_habits_escape_walks_back_through_the_habit_player_to_the_hand()
+    {
+        await using var game = new TestGame();
+        await StartWith(game);
+        var player = game.Player;
+        await player.OpenHabits();
+        await player.Tap("Choose habits");
+        await player.AddHabit(Walk, intensity: 1);
+        await player.AddHabit(Water, intensity: 3);
+        await game.Shows<HabitAssignView>();
+
+        await game.Pass(0.5);
+        await player.PressBack();
+        await game.Shows<HabitPlayerView>();
+        await game.Pass(1);
+        await player.PressBack();
+        await game.Pass(1);
+        Assert.IsType<HandView>(game.CurrentView);
+    }
+
+    [Fact]
     public async Task A_session_turns_pages_with_their_colours_and_particles_and_ends_at_the_mood_tracker()
     {
         await using var game = new TestGame();

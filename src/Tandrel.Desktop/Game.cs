@@ -41,7 +41,8 @@ public static class Game
         using var window = GameWindow.Open(options.Renderer);
         log.LogInformation("{Name} {Version} starts, drawing with {Renderer}.", Product.Name, Product.Version, window.Renderer);
 
-        using var devices = new DesktopDevices(sdl, window, data, log, cameras);
+        var gallery = options.GalleryFolder is { } folder ? new FolderGallery(folder) : FolderGallery.InPicturesFolder();
+        using var devices = new DesktopDevices(sdl, window, data, log, gallery, cameras);
         using var runtime = new Runtime(new RuntimeOptions
         {
             DataFolder = data.Root,

@@ -9,21 +9,25 @@ namespace Tandrel.Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private static readonly AsyncLocal<StrongBox<Runtime>> Ambient = new();
+    private static readonly AsyncLocal<StrongBox<Runtime>> InThisFlow = new();
 
-    private readonly StrongBox<Runtime> _ambient;
+    private readonly StrongBox<Runtime> _box;
     private readonly CancellationTokenSource _lifetime = new();
     private readonly List<IFrameSystem> _systems = [];
     private readonly Renderer _renderer = new();
     private bool _anotherStepWanted;
+    private bool _ambientStepWanted;
+    private bool _hasOnlyAmbientChanges = true;
+    private int _ambientDepth;
+    private SKRectI? _drawn;
     private bool _isPaused;
 
     public Runtime(RuntimeOptions options)
     {
         // A restart takes over its predecessor's box, so that code which was started before it sees the new run.
-        _ambient = Ambient.Value is { Value._lifetime.IsCancellationRequested: true } box ? box : new StrongBox<Runtime>();
-        _ambient.Value = this;
-        Ambient.Value = _ambient;
+        _box = InThisFlow.Value is { Value._lifetime.IsCancellationRequested: true } box ? box : new StrongBox<Runtime>();
+        _box.Value = this;
+        InThisFlow.Value = _box;
 
         Options = options;
         Lifetime = _lifetime.Token;
@@ -36,7 +40,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Raised on any thread when there is new work for <see cref="Step"/>.</summary>
     public event Action? Woken;
 
-    public static Runtime Current => Ambient.Value?.Value ?? throw new InvalidOperationException("No runtime has been created.");
+    public static Runtime Current => InThisFlow.Value?.Value ?? throw new InvalidOperationException("No runtime has been created.");
 
     /// <summary>Where the main thread draws whatever chance decides, so that a host with a seed can repeat a run.</summary>
     public static Random Random => Current.Options.Random;
@@ -52,6 +56,12 @@ public sealed class Runtime : IDisposable
     /// <summary>The app has agreed to close the window, after asking the user; see <see cref="WindowClose"/>.</summary>
     public bool IsClosing { get; private set; }
 
+    /// <summary>
+    /// Frames a second while only <see cref="IAmbientMotion"/> moves. Slow decorations look the same at this rate, and a
+    /// screen that the player only looks at is spared most of its frames.
+    /// </summary>
+    public int AmbientFrameRate { get; set; } = 24;
+
     /// <summary>Whether anything visible has changed since the last <see cref="Draw"/>.</summary>
     public bool NeedsDraw { get; private set; } = true;
 
@@ -62,7 +72,7 @@ public sealed class Runtime : IDisposable
     public TimeSpan? IdleTime =>
         _anotherStepWanted || Input.HasQueuedEvents || Stage.HasPendingWork || _systems.Exists(system => system.IsBusy)
             ? TimeSpan.Zero
-            : Scheduler.IdleTime;
+            : Earliest(Scheduler.IdleTime, _ambientStepWanted ? Clock.Until(Clock.NextAmbientFrame) : null);
 
     internal FrameClock Clock { get; }
     internal Scheduler Scheduler { get; }
@@ -74,8 +84,11 @@ public sealed class Runtime : IDisposable
     public void Step(bool slept = false)
     {
         using var scope = Enter();
-        _anotherStepWanted = false;
-        Clock.BeginFrame(slept);
+
+        // A sleep that ambient motion asked for is its time to move on.
+        var wasPaced = _ambientStepWanted;
+        (_anotherStepWanted, _ambientStepWanted) = (false, false);
+        Clock.BeginFrame(slept && !wasPaced, AmbientFrameRate);
         Scheduler.BeginFrame();
         Input.Dispatch();
         Stage.RunComponents();
@@ -87,20 +100,38 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>Draws the screen into <paramref name="viewport"/>, in pixels of an untransformed canvas.</summary>
+    /// <param name="holdsLastFrame">
+    /// The canvas still shows the last frame that was drawn on it, so that a frame in which only ambient motion changed
+    /// anything may be drawn only where it did.
+    /// </param>
+    /// <returns>
+    /// Where the frame differs from the last one, when only ambient motion changed it: this may be all of the viewport.
+    /// Null for a frame that is new all over, which is best shown at once and in full.
+    /// </returns>
     /// <remarks>A visual that throws costs the rest of this picture, but not the app.</remarks>
-    public void Draw(SKCanvas canvas, SKRect viewport)
+    public SKRectI? Draw(SKCanvas canvas, SKRect viewport, bool holdsLastFrame = false)
     {
         using var scope = Enter();
+        var isAmbient = _hasOnlyAmbientChanges;
+        _hasOnlyAmbientChanges = true;
+        using var ambient = isAmbient ? Ambiently() : default;
         var saved = canvas.Save();
-        Log.Guard((runtime: this, canvas, viewport), static frame => frame.runtime.DrawStage(frame.canvas, frame.viewport));
+        _drawn = null;
+        Log.Guard(
+            (runtime: this, canvas, viewport, mayDrawPart: holdsLastFrame && isAmbient),
+            static frame => frame.runtime.DrawStage(frame.canvas, frame.viewport, frame.mayDrawPart));
         canvas.RestoreToCount(saved);
+
+        // A picture that a fault cut short is drawn again in full.
+        _hasOnlyAmbientChanges &= _drawn is not null;
+        return isAmbient ? _drawn : null;
     }
 
-    private void DrawStage(SKCanvas canvas, SKRect viewport)
+    private void DrawStage(SKCanvas canvas, SKRect viewport, bool mayDrawPart)
     {
         Stage.Root.UpdateLayout();
         NeedsDraw = false;
-        _renderer.Draw(Stage, canvas, viewport);
+        _drawn = _renderer.Draw(Stage, canvas, viewport, mayDrawPart);
     }
 
     /// <summary>Tells the active components that the app went to the background or came back.</summary>
@@ -132,7 +163,7 @@ public sealed class Runtime : IDisposable
     public Scope Enter()
     {
         var scope = new Scope(SynchronizationContext.Current);
-        Ambient.Value = _ambient;
+        InThisFlow.Value = _box;
         SynchronizationContext.SetSynchronizationContext(Scheduler.Context);
         return scope;
     }
@@ -142,8 +173,14 @@ public sealed class Runtime : IDisposable
 
     public void Add(IFrameSystem system) => _systems.Add(system);
 
-    /// <summary>Keeps the host from sleeping after this frame.</summary>
-    public void RequestStep() => _anotherStepWanted = true;
+    /// <summary>Keeps the host from sleeping after this frame, or, for ambient motion, from sleeping long.</summary>
+    public void RequestStep()
+    {
+        if (_ambientDepth > 0)
+            _ambientStepWanted = true;
+        else
+            _anotherStepWanted = true;
+    }
 
     public void Dispose()
     {
@@ -163,7 +200,28 @@ public sealed class Runtime : IDisposable
         Woken?.Invoke();
     }
 
-    internal void RequestDraw() => NeedsDraw = _anotherStepWanted = true;
+    internal void RequestDraw()
+    {
+        NeedsDraw = true;
+        RequestStep();
+        _hasOnlyAmbientChanges &= _ambientDepth > 0;
+    }
+
+    /// <summary>Asks for a frame that is drawn in full, because what changed can't say where it did.</summary>
+    internal void RequestWholeDraw()
+    {
+        NeedsDraw = _anotherStepWanted = true;
+        _hasOnlyAmbientChanges = false;
+    }
+
+    /// <summary>Until the scope ends, what changes and what asks for frames counts as ambient motion.</summary>
+    internal AmbientScope Ambiently()
+    {
+        _ambientDepth++;
+        return new AmbientScope(this);
+    }
+
+    private static TimeSpan? Earliest(TimeSpan? a, TimeSpan? b) => a is null ? b : b is null ? a : a < b ? a : b;
 
     /// <summary>Drops everything that the unloaded scene still had waiting.</summary>
     internal void ForgetScene()
@@ -177,5 +235,15 @@ public sealed class Runtime : IDisposable
     public readonly struct Scope(SynchronizationContext? previous) : IDisposable
     {
         public void Dispose() => SynchronizationContext.SetSynchronizationContext(previous);
+    }
+
+    /// <summary>The default one is no scope at all.</summary>
+    internal readonly struct AmbientScope(Runtime? runtime) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (runtime is not null)
+                runtime._ambientDepth--;
+        }
     }
 }

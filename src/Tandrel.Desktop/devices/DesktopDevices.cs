@@ -8,7 +8,8 @@ public sealed class DesktopDevices : IDisposable
     private readonly SdlAudio _audio;
 
     /// <param name="cameras">What stands in for the real cameras, if anything.</param>
-    public DesktopDevices(Sdl sdl, GameWindow window, DataFolder data, ILogger log, ICameraProvider? cameras = null)
+    public DesktopDevices(
+        Sdl sdl, GameWindow window, DataFolder data, ILogger log, IGallery gallery, ICameraProvider? cameras = null)
     {
         _audio = new SdlAudio(sdl, log);
         Devices = new Devices
@@ -17,7 +18,7 @@ public sealed class DesktopDevices : IDisposable
             Platform = new DesktopPlatform(),
             Audio = _audio,
             Cameras = cameras ?? new SdlCameras(sdl),
-            Gallery = FolderGallery.InPicturesFolder(),
+            Gallery = gallery,
             Analytics = new AnalyticsFile(data["analytics.jsonl"], TimeProvider.System),
         };
     }

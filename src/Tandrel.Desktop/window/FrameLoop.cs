@@ -61,8 +61,9 @@ public sealed class FrameLoop : IDisposable
         if (_isMinimized || !(_runtime.NeedsDraw || _isWindowStale))
             return false;
 
+        var mayShowPart = !_isWindowStale;
         _isWindowStale = false;
-        _window.Present(_runtime.Draw);
+        _window.Present(mayShowPart, _runtime.Draw);
         FramesDrawn++;
         return true;
     }

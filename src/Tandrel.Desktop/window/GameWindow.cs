@@ -75,18 +75,30 @@ public sealed unsafe class GameWindow : IDisposable
     public bool TrySetVerticalSync(bool on) => _presenter.TrySetVerticalSync(on);
 
     /// <summary>Shows one frame. <paramref name="draw"/> has to fill the viewport that it is given, and no more.</summary>
-    public void Present(Action<SKCanvas, SKRect> draw)
+    public void Present(Action<SKCanvas, SKRect> draw) => Present(mayShowPart: false, (canvas, viewport, _) =>
+    {
+        draw(canvas, viewport);
+        return null;
+    });
+
+    /// <summary>Shows one frame, which may be drawn only where it changed.</summary>
+    /// <param name="mayShowPart">False when the window has lost what it showed.</param>
+    /// <param name="draw">
+    /// Is given the viewport, and whether the canvas still holds the last frame. It answers the pixels that it changed, or null
+    /// when it drew the whole viewport anew.
+    /// </param>
+    public void Present(bool mayShowPart, Func<SKCanvas, SKRect, bool, SKRectI?> draw)
     {
         var letterbox = Letterbox;
         var viewport = letterbox.Viewport;
-        _presenter.Present(letterbox.Pixels, canvas =>
+        _presenter.Present(letterbox.Pixels, mayShowPart, (canvas, holdsLastFrame) =>
         {
-            if (viewport != SKRect.Create(letterbox.Pixels))
+            if (!holdsLastFrame && viewport != SKRect.Create(letterbox.Pixels))
                 canvas.Clear(BarColor);
 
             using var restore = new SKAutoCanvasRestore(canvas);
             canvas.ClipRect(viewport);
-            draw(canvas, viewport);
+            return draw(canvas, viewport, holdsLastFrame);
         });
     }
 

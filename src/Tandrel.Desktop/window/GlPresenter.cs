@@ -14,14 +14,19 @@ internal sealed unsafe class GlPresenter : IPresenter
     private readonly SDL_Window* _window;
     private readonly SDL_GLContextState* _context;
     private readonly GRContext _skia;
+    private readonly SubBufferCopy? _copy;
     private SKSurface? _surface;
     private SKSizeI _size;
+
+    /// <summary>Whether the back buffer holds the last frame, which it does only after a copy.</summary>
+    private bool _holdsLastFrame;
 
     private GlPresenter(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
     {
         _window = window;
         _context = context;
         _skia = skia;
+        _copy = SubBufferCopy.TryCreate();
     }
 
     public Renderer Renderer => Renderer.OpenGl;
@@ -60,10 +65,15 @@ internal sealed unsafe class GlPresenter : IPresenter
 
     public bool TrySetVerticalSync(bool on) => SDL_GL_SetSwapInterval(on ? 1 : 0);
 
-    public void Present(SKSizeI size, Action<SKCanvas> draw)
+    /// <remarks>
+    /// A frame that changes only a part is shown by copying that part, and the frames after it draw on what it left. Any
+    /// other is swapped in, which is what the driver does best.
+    /// </remarks>
+    public void Present(SKSizeI size, bool mayShowPart, Func<SKCanvas, bool, SKRectI?> draw)
     {
         if (_surface is null || size != _size)
         {
+            _holdsLastFrame = false;
             _surface?.Dispose();
             using var backBuffer = new GRBackendRenderTarget(
                 size.Width, size.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
@@ -72,9 +82,21 @@ internal sealed unsafe class GlPresenter : IPresenter
             _skia.SetResourceCacheLimit((long)WindowsOfTextures * size.Width * size.Height * sizeof(uint));
         }
 
-        draw(_surface.Canvas);
+        var holdsLastFrame = _holdsLastFrame && mayShowPart;
+        var changed = draw(_surface.Canvas, holdsLastFrame);
         _skia.Flush();
-        SDL_GL_SwapWindow(_window);
+        if (_copy is not null && changed is { } part)
+        {
+            var shown = holdsLastFrame ? part : SKRectI.Create(size);
+            if (!shown.IsEmpty)
+                _copy.Show(shown, size.Height);
+            _holdsLastFrame = true;
+        }
+        else
+        {
+            SDL_GL_SwapWindow(_window);
+            _holdsLastFrame = false;
+        }
     }
 
     public void Dispose()

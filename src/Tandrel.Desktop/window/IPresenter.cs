@@ -10,6 +10,11 @@ internal interface IPresenter : IDisposable
     /// <summary>Asks that <see cref="Present"/> wait for the display, or not. False when the wish is refused.</summary>
     bool TrySetVerticalSync(bool on);
 
-    /// <summary>Has a whole frame of the given size in pixels drawn, and shows it.</summary>
-    void Present(SKSizeI size, Action<SKCanvas> draw);
+    /// <summary>Has a frame of the given size in pixels drawn, and shows it.</summary>
+    /// <param name="mayShowPart">False when the window has lost what it showed.</param>
+    /// <param name="draw">
+    /// Is told whether the canvas still holds the last frame. It answers the part that changed, or null when it drew a frame that
+    /// is new all over.
+    /// </param>
+    void Present(SKSizeI size, bool mayShowPart, Func<SKCanvas, bool, SKRectI?> draw);
 }

@@ -25,27 +25,33 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
 
     public bool TrySetVerticalSync(bool on) => SDL_SetWindowSurfaceVSync(_window, on ? 1 : 0);
 
-    public void Present(SKSizeI size, Action<SKCanvas> draw)
+    /// <remarks>The picture in memory always holds the last frame, so a frame may draw and copy only what changed.</remarks>
+    public void Present(SKSizeI size, bool mayShowPart, Func<SKCanvas, bool, SKRectI?> draw)
     {
-        if (_surface is null || size != _size)
+        var isNew = _surface is null || size != _size;
+        if (isNew)
         {
             _surface?.Dispose();
             _surface = SKSurface.Create(new SKImageInfo(size.Width, size.Height, SKColorType.Bgra8888, SKAlphaType.Premul));
             _size = size;
         }
 
-        draw(_surface.Canvas);
+        var holdsLastFrame = !isNew && mayShowPart;
+        var changed = draw(_surface!.Canvas, holdsLastFrame);
 
         var target = SDL_GetWindowSurface(_window);
-        if (target is null)
+        var shown = SKRectI.Intersect(holdsLastFrame && changed is { } part ? part : SKRectI.Create(size), SKRectI.Create(size));
+        if (target is null || shown.IsEmpty)
             return;
 
+        shown = SKRectI.Intersect(shown, SKRectI.Create(target->w, target->h));
         using var pixels = _surface.PeekPixels();
         SDL_ConvertPixels(
-            Math.Min(size.Width, target->w), Math.Min(size.Height, target->h),
-            SDL_PIXELFORMAT_BGRX32, pixels.GetPixels(), pixels.RowBytes,
-            target->format, target->pixels, target->pitch);
-        SDL_UpdateWindowSurface(_window);
+            shown.Width, shown.Height,
+            SDL_PIXELFORMAT_BGRX32, pixels.GetPixels(shown.Left, shown.Top), pixels.RowBytes,
+            target->format, target->pixels + (shown.Top * target->pitch) + (shown.Left * SDL_BYTESPERPIXEL(target->format)), target->pitch);
+        var rect = new SDL_Rect { x = shown.Left, y = shown.Top, w = shown.Width, h = shown.Height };
+        SDL_UpdateWindowSurfaceRects(_window, &rect, 1);
     }
 
     public void Dispose() => _surface?.Dispose();

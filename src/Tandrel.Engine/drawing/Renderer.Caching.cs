@@ -30,14 +30,21 @@ internal sealed partial class Renderer
 
     private static bool IsClose(float a, float b) => Math.Abs(a - b) <= ScaleTolerance * a;
 
-    private void BeginCaching(Stage stage, SKRect viewport)
+    /// <returns>The pixels that look different since the last frame.</returns>
+    private SKRect BeginCaching(Stage stage, SKRect viewport, in Matrix4x4 toPixels)
     {
         _frame++;
         (_screenful, _naturalScale, _paintedPixels) = (viewport.Width * viewport.Height, viewport.Width / Screen.Width, 0);
         _surfaces.MostSparePixels = KeptSpare * _screenful;
-        stage.Root.CollectDamage();
+        var root = stage.Root;
+        var damage = (root.Transform.DrawMatrix * toPixels).Project(root.CollectDamage());
         foreach (var lifted in stage.Lifted)
-            lifted.Object.CollectDamage();
+        {
+            var (node, place) = (lifted.Object, lifted.Object.Parent?.Transform.WorldMatrix ?? Matrix4x4.Identity);
+            damage = damage.Including((node.Transform.DrawMatrix * place * toPixels).Project(node.CollectDamage()));
+        }
+
+        return damage;
     }
 
     /// <summary>Lets go of the picture that was seen longest ago, if too many are out of sight.</summary>

@@ -5,6 +5,8 @@ namespace Tandrel.Engine;
 /// <summary>Draws the scene onto any canvas: OpenGL, software or a test's bitmap.</summary>
 internal sealed partial class Renderer : IDisposable
 {
+    private const float EdgePixels = 2;
+
     private readonly Painter _painter = new();
 
     /// <summary>The pixels of the canvas in use that can still be seen.</summary>
@@ -22,16 +24,24 @@ internal sealed partial class Renderer : IDisposable
 
     private SKCanvas Canvas => _painter.Canvas;
 
-    public void Draw(Stage stage, SKCanvas canvas, SKRect viewport)
+    /// <param name="mayDrawPart">The canvas still shows the last frame, so that only what has changed since needs drawing.</param>
+    /// <returns>The pixels that were drawn.</returns>
+    public SKRectI Draw(Stage stage, SKCanvas canvas, SKRect viewport, bool mayDrawPart)
     {
-        BeginCaching(stage, viewport);
-        (_painter.Canvas, _clip, _graphics) = (canvas, viewport, canvas.Context as GRContext);
-        canvas.Save();
-        canvas.ClipRect(viewport);
-        canvas.Clear(SKColors.White);
-
         var scale = viewport.Width / Screen.Width;
         var toPixels = Matrix4x4.CreateScale(scale, scale, 1) * Matrix4x4.CreateTranslation(viewport.MidX, viewport.MidY, 0);
+        var damage = BeginCaching(stage, viewport, toPixels);
+        var drawn = mayDrawPart ? SKRect.Intersect(WholePixelsAround(damage), viewport) : viewport;
+        (_painter.Canvas, _clip, _graphics) = (canvas, drawn, canvas.Context as GRContext);
+        if (!drawn.HasArea())
+        {
+            EndCaching();
+            return SKRectI.Empty;
+        }
+
+        canvas.Save();
+        canvas.ClipRect(drawn);
+        canvas.Clear(SKColors.White);
         DrawObject(stage.Root, toPixels, alpha: 1);
         foreach (var lifted in stage.Lifted)
         {
@@ -41,6 +51,7 @@ internal sealed partial class Renderer : IDisposable
 
         canvas.Restore();
         EndCaching();
+        return SKRectI.Ceiling(drawn, outwards: true);
     }
 
     public void Dispose()
@@ -49,6 +60,10 @@ internal sealed partial class Renderer : IDisposable
         _surfaces.Dispose();
         _uploader.Dispose();
     }
+
+    /// <summary>With room for the soft edges of what lay at its border.</summary>
+    private static SKRect WholePixelsAround(SKRect area) =>
+        area.HasArea() ? SKRectI.Ceiling(SKRect.Inflate(area, EdgePixels, EdgePixels), outwards: true) : SKRect.Empty;
 
     private static float AlphaOf(SceneObject? node) => node is null ? 1 : (node.Group?.Alpha ?? 1) * AlphaOf(node.Parent);
 

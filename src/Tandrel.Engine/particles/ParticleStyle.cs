@@ -14,6 +14,9 @@ public sealed record ParticleStyle
     /// <summary>A steady stream begins as if it had been running for a while.</summary>
     public bool StartsFull { get; init; }
 
+    /// <summary>A decoration that keeps going for as long as it is shown, at the ambient rate while nothing else moves.</summary>
+    public bool IsAmbient { get; init; }
+
     /// <summary>Particles stay behind when their system moves, instead of moving with it.</summary>
     public bool StaysInWorld { get; init; }
 

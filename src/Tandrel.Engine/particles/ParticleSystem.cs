@@ -4,7 +4,7 @@ namespace Tandrel.Engine;
 /// Gives off particles from anywhere in its object's rectangle. It costs no frames while it is empty or can't be seen, and
 /// deactivating it stops and clears it.
 /// </summary>
-public sealed partial class ParticleSystem(ParticleStyle style) : Visual, IEveryFrame
+public sealed partial class ParticleSystem(ParticleStyle style) : Visual, IEveryFrame, IAmbientMotion
 {
     private const float WarmUpStep = 0.1f;
 
@@ -31,6 +31,8 @@ public sealed partial class ParticleSystem(ParticleStyle style) : Visual, IEvery
     public bool IsEmitting { get; private set; }
     public int Count { get; private set; }
     public bool IsPlaying => IsEmitting || Count > 0;
+
+    bool IAmbientMotion.MovesByItself => style.IsAmbient;
 
     /// <summary>Fires the burst and starts the stream, if it isn't running. Does nothing on an inactive object.</summary>
     public void Play()

@@ -132,9 +132,14 @@ public abstract partial class Component
 
     internal void RunFrame()
     {
-        if (_hadFirstFrame && IsActiveAndEnabled)
-            Log.Guard((IEveryFrame)this, static component => component.OnFrame());
+        if (!_hadFirstFrame || !IsActiveAndEnabled)
+            return;
+        using var ambient = MovesByItself ? Runtime.Current.Ambiently() : default;
+        Log.Guard((IEveryFrame)this, static component => component.OnFrame());
     }
+
+    /// <summary>Whether it is ambient motion just now.</summary>
+    internal bool MovesByItself => this is IAmbientMotion { MovesByItself: true };
 
     internal void NotifyPaused(bool paused)
     {

@@ -31,7 +31,9 @@ public sealed partial class SceneObject
     {
         if (!Active)
             return;
-        if (!IsLifted)
+        if (IsLifted && IsActiveInScene)
+            Stage!.Runtime.RequestWholeDraw();
+        else if (!IsLifted)
             LeavePlace();
         TellParent();
     }

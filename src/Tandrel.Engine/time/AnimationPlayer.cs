@@ -1,7 +1,7 @@
 namespace Tandrel.Engine;
 
 /// <summary>Plays looping animation states by name. It rests while its object can't be seen.</summary>
-public sealed class AnimationPlayer : Component, IEveryFrame
+public sealed class AnimationPlayer : Component, IEveryFrame, IAmbientMotion
 {
     private readonly Dictionary<string, (float Seconds, Action<float> Pose)> _states = [];
     private (float Seconds, Action<float> Pose)? _playing;

@@ -15,13 +15,21 @@ internal sealed class FrameClock(TimeProvider source)
     public long Frame { get; private set; }
     public double Elapsed => source.GetElapsedTime(_start).TotalSeconds;
 
-    public void BeginFrame(bool slept)
+    /// <summary>When ambient motion goes on, if nothing else comes first.</summary>
+    public double NextAmbientFrame { get; private set; }
+
+    /// <param name="slept">Whether the time since the last frame was spent idle, and is not to be played.</param>
+    public void BeginFrame(bool slept, int ambientFrameRate)
     {
         var now = Elapsed;
         Delta = Math.Min((float)(now - Now), slept ? NominalFrame : LongestFrame);
         Now = now;
+        NextAmbientFrame = now + 1.0 / ambientFrameRate;
         Frame++;
     }
+
+    /// <summary>How long it is from now until the moment, or zero if that has passed.</summary>
+    public TimeSpan Until(double moment) => TimeSpan.FromSeconds(Math.Max(0, moment - Elapsed));
 
     /// <summary>Allows for rounding, so that a wait of whole frames doesn't take one more.</summary>
     public bool HasReached(double moment) => moment <= Now + 1e-5;

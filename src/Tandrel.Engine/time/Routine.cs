@@ -15,7 +15,9 @@ public sealed class Routine
     public bool IsRunning { get; private set; } = true;
 
     internal Component? Owner { get; }
-    internal double WakesAt => IsRunning && _condition is null ? _due : double.PositiveInfinity;
+    internal double WakesAt => !IsRunning || _condition is not null ? double.PositiveInfinity
+        : Owner is { MovesByItself: true } ? Math.Max(_due, _clock.NextAmbientFrame)
+        : _due;
 
     public void Stop() => IsRunning = false;
 
@@ -27,6 +29,7 @@ public sealed class Routine
 
     internal void Advance()
     {
+        using var ambient = Owner is { MovesByItself: true } ? Runtime.Current.Ambiently() : default;
         try
         {
             if (_condition?.Invoke() == false)

@@ -20,7 +20,7 @@ internal sealed class Scheduler(FrameClock clock, Action wake)
             var due = double.PositiveInfinity;
             foreach (var routine in _routines)
                 due = Math.Min(due, routine.WakesAt);
-            return double.IsPositiveInfinity(due) ? null : TimeSpan.FromSeconds(Math.Max(0, due - clock.Elapsed));
+            return double.IsPositiveInfinity(due) ? null : clock.Until(due);
         }
     }
 

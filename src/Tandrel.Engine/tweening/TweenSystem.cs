@@ -11,7 +11,8 @@ internal sealed class TweenSystem : IFrameSystem
 
     public static TweenSystem Current => Instance.Value;
 
-    public bool IsBusy => _tweens.Count > 0;
+    /// <summary>A tween that loops is ambient motion, which doesn't keep the host awake.</summary>
+    public bool IsBusy => _tweens.Exists(static tween => !tween.Loops);
 
     public void Add(Tween tween) => _tweens.Add(tween);
 
@@ -22,10 +23,24 @@ internal sealed class TweenSystem : IFrameSystem
         for (var i = 0; i < count; i++)
         {
             if (IsOurs(_tweens[i]))
-                _tweens[i].Advance(seconds);
+                Advance(_tweens[i], seconds);
         }
 
         _tweens.RemoveAll(static tween => !IsOurs(tween));
+    }
+
+    private static void Advance(Tween tween, float seconds)
+    {
+        if (!tween.Loops)
+        {
+            tween.Advance(seconds);
+            return;
+        }
+
+        var runtime = Runtime.Current;
+        using var ambient = runtime.Ambiently();
+        tween.Advance(seconds);
+        runtime.RequestStep();
     }
 
     public void CompleteAll() => _tweens.FindAll(IsOurs).ForEach(static tween => tween.CompleteWithEndSteps());

@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Orvex.TandrelApp.Game.Common.Components.Cards;
 
 /// <summary>A slanted streak of light that passes over its rectangle now and then. Between passes it costs no frames.</summary>
-public sealed class Shine : Image
+public sealed class Shine : Image, IAmbientMotion
 {
     private const float PassSeconds = 1.3f;
     private const float RestSeconds = 2.2f;

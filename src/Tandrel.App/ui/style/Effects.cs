@@ -65,6 +65,7 @@ public static partial class Effects
             Shapes = Sparks,
             Rate = 11,
             StartsFull = true,
+            IsAmbient = true,
             Seconds = new(0.9f, 1.6f),
             Size = new(30, 70),
             Speed = new(8, 30),

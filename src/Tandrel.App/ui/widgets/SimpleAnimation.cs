@@ -1,7 +1,7 @@
 namespace _Scripts.UIElements;
 
 /// <summary>Lets a decoration bob about the place in the world where it was created. It rests while it can't be seen.</summary>
-public sealed class SimpleAnimation : BaseBehaviour, IEveryFrame
+public sealed class SimpleAnimation : BaseBehaviour, IEveryFrame, IAmbientMotion
 {
     private Vector2 _start;
 

@@ -15,16 +15,22 @@ internal static class Probe
 
     public static double ResidentMegabytes => Environment.WorkingSet / (1024.0 * 1024);
 
-    /// <summary>A command that starts the game on a data folder as the desktop program does, and has it played.</summary>
+    /// <summary>
+    /// A command that starts the game on a data folder as the desktop program does, and has it played. The photos that it
+    /// keeps go into that folder too.
+    /// </summary>
     public static Command Command<T>(string name, Func<WindowHost, Task<T>> play)
     {
         var dataFolder = new Argument<string>("data-folder");
         var camera = new Option<string>("--camera");
         var command = new Command(name) { dataFolder, camera };
         command.Hidden = true;
-        command.SetAction(arguments => Desktop.Game.Play(
-            new Options(arguments.GetRequiredValue(dataFolder), ConfigFile: null, Renderer.OpenGl, arguments.GetValue(camera)),
-            (window, runtime) => Answer(WindowHost.Play(window, runtime, play))));
+        command.SetAction(arguments =>
+        {
+            var data = arguments.GetRequiredValue(dataFolder);
+            var options = new Options(data, ConfigFile: null, Renderer.OpenGl, arguments.GetValue(camera), Path.Combine(data, "gallery"));
+            Desktop.Game.Play(options, (window, runtime) => Answer(WindowHost.Play(window, runtime, play)));
+        });
         return command;
     }
 

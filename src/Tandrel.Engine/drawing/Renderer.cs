@@ -13,6 +13,8 @@ internal sealed partial class Renderer : IDisposable
     /// <summary>What the canvas in use draws with; null for software.</summary>
     private GRContext? _graphics;
 
+    private GRContext? _primed;
+
     private enum Pass
     {
         Everything,
@@ -41,6 +43,8 @@ internal sealed partial class Renderer : IDisposable
 
         canvas.Restore();
         EndCaching();
+        if (_graphics is not null && _graphics != _primed)
+            Prime();
     }
 
     public void Dispose()
@@ -48,6 +52,15 @@ internal sealed partial class Renderer : IDisposable
         _painter.Dispose();
         _surfaces.Dispose();
         _uploader.Dispose();
+    }
+
+    /// <summary>Has a new graphics context prepare, in the first frame, what it would otherwise prepare when it is needed.</summary>
+    private void Prime()
+    {
+        _primed = _graphics;
+        Canvas.ResetMatrix();
+        _painter.Alpha = 1;
+        ParticleSystem.Prime(_painter);
     }
 
     private static float AlphaOf(SceneObject? node) => node is null ? 1 : (node.Group?.Alpha ?? 1) * AlphaOf(node.Parent);

@@ -15,6 +15,8 @@ internal sealed partial class Renderer : IDisposable
     /// <summary>What the canvas in use draws with; null for software.</summary>
     private GRContext? _graphics;
 
+    private GRContext? _primed;
+
     private enum Pass
     {
         Everything,
@@ -51,6 +53,8 @@ internal sealed partial class Renderer : IDisposable
 
         canvas.Restore();
         EndCaching();
+        if (_graphics is not null && _graphics != _primed)
+            Prime();
         return SKRectI.Ceiling(drawn, outwards: true);
     }
 
@@ -64,6 +68,15 @@ internal sealed partial class Renderer : IDisposable
     /// <summary>With room for the soft edges of what lay at its border.</summary>
     private static SKRect WholePixelsAround(SKRect area) =>
         area.HasArea() ? SKRectI.Ceiling(SKRect.Inflate(area, EdgePixels, EdgePixels), outwards: true) : SKRect.Empty;
+
+    /// <summary>Has a new graphics context prepare, in the first frame, what it would otherwise prepare when it is needed.</summary>
+    private void Prime()
+    {
+        _primed = _graphics;
+        Canvas.ResetMatrix();
+        _painter.Alpha = 1;
+        ParticleSystem.Prime(_painter);
+    }
 
     private static float AlphaOf(SceneObject? node) => node is null ? 1 : (node.Group?.Alpha ?? 1) * AlphaOf(node.Parent);
 

@@ -40,10 +40,24 @@ public sealed partial class ParticleSystem
         _places.AsSpan(Count).Clear();
         painter.Canvas.Save();
         painter.Canvas.Concat(ToOwnSpace.ToSkia());
-        painter.Canvas.DrawAtlas(
-            style.Shapes.Image, _cells, _places, _tints, SKBlendMode.Modulate, Smooth, painter.Fill(Color.White));
+        DrawSprites(painter, style.Shapes.Image, _cells, _places, _tints);
         painter.Canvas.Restore();
     }
+
+    /// <summary>
+    /// Draws a sprite that can't be seen, so that the graphics driver prepares how particles are drawn ahead of them. That
+    /// takes a software driver tens of milliseconds, which would otherwise fall into the frame of the first confetti.
+    /// </summary>
+    internal static void Prime(Painter painter)
+    {
+        var info = new SKImageInfo(ParticleSheet.CellSize, ParticleSheet.CellSize, SKColorType.Rgba8888);
+        using var sheet = SKImage.FromPixelCopy(info, new byte[info.BytesSize]);
+        DrawSprites(painter, sheet, [SKRect.Create(info.Size)], [SKRotationScaleMatrix.CreateIdentity()], [SKColors.Transparent]);
+    }
+
+    private static void DrawSprites(
+        Painter painter, SKImage sheet, SKRect[] cells, SKRotationScaleMatrix[] places, SKColor[] tints) =>
+        painter.Canvas.DrawAtlas(sheet, cells, places, tints, SKBlendMode.Modulate, Smooth, painter.Fill(Color.White));
 
     private void Pose(int index)
     {

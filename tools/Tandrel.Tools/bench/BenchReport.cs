@@ -60,6 +60,7 @@ internal sealed record BenchReport(
         [
             Ratio("fan_vs_floor", 3, Frames.Fan.Median, Floor.FrameMs, "ms"),
             worstFigure with { Origin = $"{worstFigure.Origin}, in the {worstName}" },
+            WorstFrame(),
             Ratio("timeline_500_vs_20", 1.5, Frames.LongTimeline.Median, Frames.ShortTimeline.Median, "ms"),
             new("fan_bytes_per_frame", 2048, Frames.FanBytesPerFrame, $"on all threads, over {Frames.Fan.Count} frames"),
             new("idle_frames", 0, Frames.IdleFrames, "in 5 s on the profile"),
@@ -71,6 +72,16 @@ internal sealed record BenchReport(
             new("server_5000_errors", 0, Server5000.Errors, Server5000.Summary),
             Ratio("answer_bytes_5000_vs_50", 1.5, Server5000.AnswerBytes, Server5000.AnswerBytesOfFew, "bytes"),
         ];
+    }
+
+    /// <summary>The longest single frame of any scenario: one is enough for the player to see the game stumble.</summary>
+    private Figure WorstFrame()
+    {
+        var scenarios = Frames.Animations.Append(new("fan", Frames.Fan))
+            .Append(new("timeline of 20", Frames.ShortTimeline)).Append(new("timeline of 500", Frames.LongTimeline));
+        var (name, worst) = scenarios.MaxBy(scenario => scenario.Value.Worst);
+        var figure = Ratio("worst_frame_vs_floor", 20, worst.Worst, Floor.FrameMs, "ms");
+        return figure with { Origin = $"{figure.Origin}, in the {name}" };
     }
 
     private static Figure Ratio(string name, double limit, double measured, double basis, string unit) =>

@@ -30,13 +30,15 @@ public sealed class CheeringFigure : Component
         _head.LocalRotation = new Vector3(0, 0, 6 * float.SinPi(waves));
     }
 
+    // The shapes of icons are drawn from pictures: straight onto the screen, one costs a software driver milliseconds in every
+    // frame in which the figure moves.
     private SceneObject Layout(string name) =>
         new SceneObject(name).Sized(Width, Height).With(this).Holding(
             Panels.Disc("Glow", Palette.AmberTint, Width).At(Anchor.Top, y: 60),
             Arm("LeftArm", -1).With(new DrawCache()).As(out _leftArm),
             Arm("RightArm", 1).With(new DrawCache()).As(out _rightArm),
             Panels.Box("Shirt", Palette.Brand, 120).Sized(340, 440).At(Anchor.Bottom, y: -120),
-            Panels.Icon("Badge", IconKind.Heart, Palette.Panel, 120).At(Anchor.Bottom, y: 80),
+            Panels.Icon("Badge", IconKind.Heart, Palette.Panel, 120).At(Anchor.Bottom, y: 80).With(new DrawCache()),
             Panels.Box("Neck", SkinInShade, Image.Round).Sized(96, 130).At(Anchor.Bottom, y: 268),
             Head().At(Anchor.Bottom, y: 322).As(out _head));
 

@@ -20,7 +20,7 @@ public sealed partial class BackendController
         if (!BackendJson.IsWellFormed(text) || text.Trim() == "null")
             return (ResponseStatus.API_VERSION_MISMATCH, null);
 
-        return WebRequestHelper.Decode<Pair<StatusPayload, string>>(url, text) switch
+        return await WebRequestHelper.Decode<Pair<StatusPayload, string>>(url, text) switch
         {
             null => (ResponseStatus.CONNECTION_ERROR, null),
             { Item1: null } => (ResponseStatus.API_VERSION_MISMATCH, null),
@@ -37,7 +37,7 @@ public sealed partial class BackendController
             return null;
 
         // Answering with nothing at all is a way for a backend to say that it doesn't know the code.
-        return text.Trim() is "" or "null" ? new() : WebRequestHelper.Decode<ChallengesAndTeamsPayload>(url, text);
+        return text.Trim() is "" or "null" ? new() : await WebRequestHelper.Decode<ChallengesAndTeamsPayload>(url, text);
     }
 
     public async Task<List<string>?> GetIllustrationPathsForChallenge(string challengeCode)
@@ -45,7 +45,7 @@ public sealed partial class BackendController
         // Only the prefetch wants these names, so a strange answer is no reason to interrupt the player.
         var url = Url($"gamestate/illustration_paths_for_challenge?challengeCode={challengeCode}");
         return await WebRequestHelper.Get(url) is (true, var text)
-            ? WebRequestHelper.Decode<List<string>>(url, text, reconnectView: false)
+            ? await WebRequestHelper.Decode<List<string>>(url, text, reconnectView: false)
             : null;
     }
 

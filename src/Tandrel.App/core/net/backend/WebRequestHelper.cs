@@ -19,25 +19,24 @@ public static class WebRequestHelper
 
     /// <summary>The decoded answer of a GET. One that can't be decoded is a failed request: null.</summary>
     public static async Task<T?> Get<T>(string uri, bool reconnectView = true) where T : class =>
-        await Get(uri, reconnectView) is (true, var text) ? Decode<T>(uri, text, reconnectView) : null;
+        await Get(uri, reconnectView) is (true, var text) ? await Decode<T>(uri, text, reconnectView) : null;
 
     /// <summary>The decoded answer of a POST. One that can't be decoded is a failed request: null.</summary>
     public static async Task<T?> Post<T>(string uri, FormFields formData) where T : class =>
-        await Post(uri, formData) is (true, var text) ? Decode<T>(uri, text) : null;
+        await Post(uri, formData) is (true, var text) ? await Decode<T>(uri, text) : null;
 
     public static void ResetAuthToken() => JWTToken.Value = PlaceholderToken;
 
-    internal static T? Decode<T>(string uri, string text, bool reconnectView = true) where T : class
+    /// <summary>
+    /// Decodes on another thread: a page of the timeline takes a while, and so does the first answer of each kind, whose
+    /// reader is built then. One that can't be decoded is reported as a failed request, and is null.
+    /// </summary>
+    internal static async Task<T?> Decode<T>(string uri, string text, bool reconnectView = true) where T : class
     {
-        try
-        {
-            return BackendJson.Read<T>(text);
-        }
-        catch (JsonException error)
-        {
+        var (answer, error) = await Background.Run(() => TryRead<T>(text));
+        if (error is not null)
             ReportFailure(uri, $"The answer can't be decoded: {error.Message}", reconnectView);
-            return null;
-        }
+        return answer;
     }
 
     internal static void ReportFailure(string uri, string error, bool reconnectView = true)
@@ -46,6 +45,18 @@ public static class WebRequestHelper
         Log.Error(LogMask.Apply(error));
         if (reconnectView)
             TandrelAppContext.Instance.Views.Activate<ReconnectView>(ReconnectView.ErrorType.Connection);
+    }
+
+    private static (T? Answer, JsonException? Error) TryRead<T>(string text) where T : class
+    {
+        try
+        {
+            return (BackendJson.Read<T>(text), null);
+        }
+        catch (JsonException error)
+        {
+            return (null, error);
+        }
     }
 
     private static async Task<(bool success, string result)> PerformRequest(HttpRequestMessage request, bool reconnectView)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Views;
 
 /// <summary>Asks a card's quiz. A right answer plays the card or leads to its countdown; a wrong one discards it.</summary>
@@ -6,8 +8,26 @@ public sealed partial class QuizView : CardInPlayView
     /// <summary>The verdict that has been shown for the card in play.</summary>
     private Verdict? _verdict;
 
-    /// <summary>An answer whose verdict was lost. The backend judges the first answer it checked, so that one is asked again.</summary>
-    private (int CardId, QuizAnswers Answer)? _unjudged;
+    private const string UnjudgedKey = "quiz_answer_without_verdict";
+
+    /// <summary>
+    /// An answer whose verdict was lost, kept over a restart. The backend judges the first answer that it checked for a card,
+    /// so that one is asked for again rather than the question.
+    /// </summary>
+    private static (int CardId, QuizAnswers Answer)? Unjudged
+    {
+        get => Preferences.GetString(UnjudgedKey).Split(' ') is [var id, var letter]
+            && int.TryParse(id, CultureInfo.InvariantCulture, out var cardId) && Enum.TryParse<QuizAnswers>(letter, out var answer)
+                ? (cardId, answer)
+                : null;
+        set
+        {
+            if (value is { } unjudged)
+                Preferences.SetString(UnjudgedKey, FormattableString.Invariant($"{unjudged.CardId} {unjudged.Answer}"));
+            else
+                Preferences.DeleteKey(UnjudgedKey);
+        }
+    }
 
     public enum QuizAnswers
     {
@@ -26,7 +46,7 @@ public sealed partial class QuizView : CardInPlayView
     }
 
     public override void OnActivated() =>
-        screenTransition.DisplayGroup.BlocksPointer = _verdict is null && _unjudged is null;
+        screenTransition.DisplayGroup.BlocksPointer = _verdict is null && Unjudged is null;
 
     public override void Deactivate()
     {
@@ -61,10 +81,10 @@ public sealed partial class QuizView : CardInPlayView
         // Back from a report that failed, the answer is known: it stands, and only the report is repeated.
         if (_verdict?.Card == card)
             SendOnce(() => Conclude(_verdict, isRepeat: true));
-        else if (_unjudged is { } unjudged && unjudged.CardId == card.Id)
+        else if (Unjudged is { } unjudged && unjudged.CardId == card.Id)
             SendOnce(() => Judge(unjudged.Answer));
         else
-            (_verdict, _unjudged) = (null, null);
+            (_verdict, Unjudged) = (null, null);
     }
 
     private static Task<(bool isCorrect, string letter)> Validate(CardState card, QuizAnswers answer)
@@ -89,13 +109,13 @@ public sealed partial class QuizView : CardInPlayView
         {
             // A failed request has opened the reconnect screen, whose retry leads back here.
             Log.Warning("Validation result is Empty!");
-            _unjudged = (card.Id, answer);
+            Unjudged = (card.Id, answer);
             if (!visit.IsOver)
                 Registry.Activate<HandView>();
             return;
         }
 
-        _unjudged = null;
+        Unjudged = null;
         if (visit.IsOver)
             return;
 

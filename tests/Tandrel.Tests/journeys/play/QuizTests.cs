@@ -128,7 +128,7 @@ public sealed class QuizTests : CardJourney
     }
 
     [Fact]
-    public async Task A_lost_wrong_verdict_is_no_second_guess_even_after_a_restart()
+    public async Task A_lost_wrong_verdict_is_asked_for_again_even_after_a_restart()
     {
         await StartByPlaying(Quiz);
         Game.Network.Fail(Check, NetworkFault.AnswerLost);
@@ -138,11 +138,13 @@ public sealed class QuizTests : CardJourney
         await Game.Restart();
 
         await Player.PlayCard(Quiz);
-        await Player.AnswerQuiz('B');
 
         await Player.Sees("Now you know!");
+        Assert.False(Player.CanTap("ButtonsContainer/AnswerB"));
+        Assert.Equal(new Color(1, 0, 0, 0.5f), MarkOf('D').Color);
         await Game.Shows<HandView>();
-        Assert.Equal(Discarded, Reports[^1]["newCardState"]);
+        Assert.All(Game.Network.Sent(Check), check => Assert.EndsWith("answer=D", check.Url.Query, StringComparison.Ordinal));
+        Assert.Equal(Discarded, Assert.Single(Reports)["newCardState"]);
         Assert.Equal(0, Game.State.TotalSings.GetTotalUserSings());
         Assert.False(Holds(Quiz));
     }

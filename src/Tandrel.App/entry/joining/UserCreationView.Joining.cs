@@ -15,7 +15,7 @@ public sealed partial class UserCreationView
         if (!ValidateUserNameAndEULAToggle())
             return;
 
-        PendingProfile.KeepJoining(_nameInput.Text, GameStateModel.PlayerAvatarPath);
+        PendingProfile.KeepJoining(PlayerNames.Tidy(_nameInput.Text), GameStateModel.PlayerAvatarPath);
         _isJoinUnfinished = true;
         await Complete(Join);
     });

@@ -93,7 +93,7 @@ public sealed partial class UserCreationView : BaseView, IJoiningStep
 
     private bool ValidateUserNameAndEULAToggle()
     {
-        if (_nameInput.Text.Length < ShortestName)
+        if (!PlayerNames.IsLongEnough(PlayerNames.Tidy(_nameInput.Text)))
             Entrance.Complain(target => target.OnWrongUserNameEntered());
         else if (!_privacyStatementToggle.IsOn)
             Entrance.Complain(target => target.OnTermsOfServiceNotAccepted());

@@ -59,13 +59,16 @@ public sealed partial class ConfigurationView : BaseView
             IsDestructive = true,
         });
 
-    private void ValidateUserName(string userName)
+    private void ValidateUserName(string typed)
     {
-        Log.Info(userNameInput.Text);
+        var userName = PlayerNames.Tidy(typed);
         if (userName == GameStateModel.UserName)
+        {
+            userNameInput.Text = userName;
             return;
+        }
 
-        if (userName.Length < UserCreationView.ShortestName)
+        if (!PlayerNames.IsLongEnough(userName))
         {
             userNameInput.Text = GameStateModel.UserName;
             Entrance.Complain(target => target.OnWrongUserNameEntered());

@@ -80,12 +80,21 @@ public sealed class SettingsTests : IAsyncLifetime
         await Player.PressBack();
         await Player.Sees("Settings");
 
-        await Player.ChangeName("Al");
-        await Player.Sees(_game.Text("user_creation_invalid_username_title"));
-        await Player.Tap("CenterConfirmButton");
-        await Player.Sees("Night Owl");
+        // Measured as the backend keeps it, or the backend would refuse it and the change would be sent again forever.
+        foreach (var name in new[] { "Al", "     ", " \u202EAl\u202C " })
+        {
+            await Player.ChangeName(name);
+            await Player.Sees(_game.Text("user_creation_invalid_username_title"));
+            await Player.Tap("CenterConfirmButton");
+            await Player.Sees("Night Owl");
+        }
 
         Assert.Empty(_game.Network.Sent(Update));
+
+        await Player.ChangeName("  Ada\u202E ");
+        await Player.Sees("Ada");
+        await _game.Until(() => _game.Network.Sent(Update).Count == 1);
+        Assert.EndsWith("&userName=Ada", _game.Network.Sent(Update)[0].Body);
     }
 
     [Theory]

@@ -132,19 +132,24 @@ public class PushTests
         Assert.InRange(endlessWritten, 0, 16 << 20);
     }
 
-    [Theory]
-    [InlineData("a\nb\r\nc\rd", new[] { "a", "b", "c", "d" })]
-    [InlineData("\n\r\n\rlast", new[] { "", "", "", "last" })]
-    public async Task Lines_end_in_any_break_even_one_split_between_reads(string text, string[] lines)
+    [Fact]
+    public async Task Lines_end_in_any_break_and_are_no_longer_than_allowed()
     {
-        var splitBreak = new string('-', 4095) + "\r\nnext";
-        foreach (var (input, expected) in new[] { (text, lines), (splitBreak, [new string('-', 4095), "next"]) })
+        // This one's break falls between the reader's first and second read.
+        var wide = new string('-', 4095);
+        (string Text, string[] Lines)[] cases =
+        [
+            ("a\nb\r\nc\rd", ["a", "b", "c", "d"]),
+            ("\n\r\n\rlast", ["", "", "", "last"]),
+            (wide + "\r\nnext", [wide, "next"]),
+        ];
+        foreach (var (text, lines) in cases)
         {
-            var reader = new LineReader(new StringReader(input), mostChars: 5000);
+            var reader = new LineReader(new StringReader(text), mostChars: 5000);
             var read = new List<string>();
             while (await reader.ReadLineAsync(CancellationToken.None) is { } line)
                 read.Add(line);
-            Assert.Equal(expected, read);
+            Assert.Equal(lines, read);
         }
 
         var tooLong = new LineReader(new StringReader(new string('x', 5001)), mostChars: 5000);

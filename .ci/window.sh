@@ -74,11 +74,17 @@ find_window() {
 is_running() { kill -0 "$game_pid" 2>/dev/null; }
 has_ended() { ! is_running; }
 
-# stop_game SIGNAL: the program has to end cleanly, having complained of nothing.
+# stop_game SIGNAL: the program has to end cleanly, having complained of nothing. CLOSE closes the window instead.
 stop_game() {
-    kill "-$1" "$game_pid"
-    wait_until "SIG$1 ends the program" has_ended
-    wait "$game_pid" || fail "SIG$1 ended the program with code $?"
+    local how=SIG$1
+    if [[ $1 == CLOSE ]]; then
+        how="closing the window"
+        xdotool key alt+F4
+    else
+        kill "-$1" "$game_pid"
+    fi
+    wait_until "$how ends the program" has_ended
+    wait "$game_pid" || fail "$how ended the program with code $?"
     game_pid=''
     [[ ! -s $work/stderr ]] || fail "the program wrote to standard error"
     ! grep --quiet --extended-regexp '^\S+ \S+ (Error|Critical) ' "$work/data/tandrel.log" || fail "the program logged an error"
@@ -155,6 +161,7 @@ join() {
     act "start a new game" click 200 1650 -- shows $brand 200 1760
     # One click turns one page: the middle dot stands out on the second page alone.
     act "turn the introduction's page" click 540 1750 -- shows $brand 540 1594
+    act "turn it back by the keyboard" xdotool key Escape -- shows $brand 450 1594
     act "skip the introduction" click 940 108 -- shows $white 70 600
     act "pick the first demo deck" click 230 500 -- shows $success 955 290
     act "go on to the profile" click 540 1750 -- shows $page 70 600

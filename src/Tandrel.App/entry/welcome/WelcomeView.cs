@@ -7,6 +7,7 @@ public sealed partial class WelcomeView : BaseView
     private const float ButtonFadeInSeconds = 0.9f;
 
     private CodeCheck? _continueCodeResult;
+    private bool _isShown;
 
     /// <summary>Whatever the history holds belongs to a player whom the backend may no longer know.</summary>
     public override bool BlocksWaysBack => true;
@@ -31,8 +32,12 @@ public sealed partial class WelcomeView : BaseView
         if (Preferences.HasKey(BackendGameDataStorage.ContinueCodeKey) && await UseStoredContinueCode())
             return;
 
+        // A player who has been here before mostly goes straight on to the hand, and the welcome screen would only flash
+        // up between the startup logo and it. It appears once it is known to be needed.
         var visit = CurrentVisit;
-        base.Activate();
+        _isShown = false;
+        if (!TandrelContext.FileSystemUserDataStorage.IsFromEarlierStart)
+            Appear();
         buttonNextStep.Object.Active = false;
         foregroundOverlay.Active = true;
         var (isKnown, status) = await UnderOverlay(GameStateModel.Login);
@@ -49,6 +54,7 @@ public sealed partial class WelcomeView : BaseView
             return;
         }
 
+        Appear();
         if (Departure.Pending is { } departure)
         {
             TandrelContext.GameDataStorage.FinishDeparture(departure);
@@ -85,7 +91,11 @@ public sealed partial class WelcomeView : BaseView
             return;
 
         if (status == ResponseStatus.INVALID_TEAM_CODE)
+        {
+            Appear();
             OfferNewGame();
+        }
+
         if (status != ResponseStatus.OK)
             return;
 
@@ -99,6 +109,14 @@ public sealed partial class WelcomeView : BaseView
         TandrelContext.Analytics.LogEvent(TandrelAnalyticsEventType.LOGIN_CUSTOM);
         if (GameStateModel.GetUserTeam() is { } team)
             Entrance.PrefetchIllustrations(team.Code);
+    }
+
+    private void Appear()
+    {
+        if (_isShown)
+            return;
+        _isShown = true;
+        base.Activate();
     }
 
     private void OfferNewGame()

@@ -118,6 +118,25 @@ public sealed class ReturningTests
     }
 
     [Fact]
+    public async Task A_returning_player_goes_from_the_logo_to_the_hand_with_no_welcome_screen_between()
+    {
+        await using var game = new TestGame();
+        await game.Enrol();
+        var seen = new HashSet<string>();
+        game.BeforeFrame += () => seen.UnionWith(game.Player.VisibleTexts);
+        using (game.Network.Hold("user_exists"))
+        {
+            await StartWithLogo(game, Texture.Blank(300, 300).EncodePng());
+            await game.Pass(3);
+        }
+
+        await game.Shows<HandView>();
+        await game.Pass(1);
+        Assert.Contains(seen, text => text.StartsWith("Powered by", StringComparison.Ordinal));
+        Assert.DoesNotContain(seen, text => text.StartsWith("Small cards", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public async Task A_damaged_logo_is_skipped()
     {
         await using var game = new TestGame();

@@ -23,7 +23,7 @@ public sealed class FileSystemUserDataStorage
         LocalCacheFolder = Path.Combine(dataFolder, names.cacheFolderName);
         StartupLogoFileLocation = Path.Combine(LocalCacheFolder, Path.GetFileName(names.localStartupLogoFileName));
 
-        if (Read())
+        if (IsFromEarlierStart = Read())
             return;
 
         Log.Info("User Data not found. Creating user with guid " + LogMask.Apply(UserData.UserGuid.ToString()));
@@ -31,6 +31,9 @@ public sealed class FileSystemUserDataStorage
     }
 
     public LocalUserData UserData { get; private set; } = new(Guid.NewGuid());
+
+    /// <summary>Whether the identifier was there when the app started, rather than made for a new installation.</summary>
+    public bool IsFromEarlierStart { get; }
     public string LocalCacheFolder { get; }
     public string StartupLogoFileLocation { get; }
 

@@ -16,6 +16,8 @@ internal static class BenchCommand
             Probe.Command(StartProbe.Name, StartProbe.Run),
             Probe.Command(FramesProbe.Name, FramesProbe.Run),
             Probe.Command(MemoryProbe.Name, MemoryProbe.Run),
+            Probe.Command(RestProbe.HandName, RestProbe.OnHand),
+            Probe.Command(RestProbe.TutorialName, RestProbe.OnTutorial),
         };
         command.SetAction(async (arguments, _) =>
         {
@@ -56,9 +58,27 @@ internal static class BenchCommand
 
         Announce("the server");
         var load = await ServerLoad.Run(folder["server"]);
-        return new BenchReport(Floor.Of(floors), frames.Result, starts, memory.Result, load);
+
+        Announce("rest");
+        var rest = await MeasureRest(folder);
+        return new BenchReport(Floor.Of(floors), frames.Result, starts, memory.Result, load, rest);
 
         async Task MeasureFloor() => floors.Add(await Probe.Run<FloorProbe.Result>(FloorProbe.Name));
+    }
+
+    /// <summary>The hand and the tutorial at rest, each beside the floor drawing at the game's frame rate.</summary>
+    private static async Task<RestProbe.Result> MeasureRest(TempFolder folder)
+    {
+        var (returning, newcomer, floors) = (folder["resting"], folder["resting-newcomer"], new List<CpuUsage>());
+        await ReturningPlayer.InstallWithRareCards(returning);
+        await MeasureFloor();
+        var hand = await Probe.Run<CpuUsage>("bench", RestProbe.HandName, returning);
+        await MeasureFloor();
+        var tutorial = await Probe.Run<CpuUsage>("bench", RestProbe.TutorialName, newcomer);
+        await MeasureFloor();
+        return new RestProbe.Result(floors.OrderBy(floor => floor.Share).ElementAt(1), hand.Result, tutorial.Result);
+
+        async Task MeasureFloor() => floors.Add((await Probe.Run<CpuUsage>(PacedFloorProbe.Name)).Result);
     }
 
     private static void Announce(string what) => Console.Error.WriteLine($"Measuring {what}…");

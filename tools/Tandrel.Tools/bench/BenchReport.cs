@@ -5,12 +5,15 @@ namespace Tandrel.Tools;
 
 /// <summary>The figures that the game is held to, and the raw numbers they come from.</summary>
 internal sealed record BenchReport(
-    Floor Floor, FramesProbe.Result Frames, List<double> StartSeconds, MemoryProbe.Result Memory, ServerLoad.Result Server)
+    Floor Floor, FramesProbe.Result Frames, List<double> StartSeconds, MemoryProbe.Result Memory, ServerLoad.Result Server,
+    RestProbe.Result Rest)
 {
     private const string Method = """
         A frame is one turn of the unthrottled loop that drew, from input to swap, in a 540 × 960 OpenGL window.
         No scenario is warmed up: all run in one process, and each counts from its first frame. The start is the median of
         a returning player's starts. The floor is a bare window that clears and draws seven finished card pictures.
+        At rest, the game runs its frames as it does for a player, and once it has stopped compiling, the processor time of the
+        whole process is held to the floor's while it draws 120 frames a second.
         Where its p99 is several times its median, the machine is busy, and every other p99 shows that too.
         """;
 
@@ -34,6 +37,8 @@ internal sealed record BenchReport(
             output.WriteLine($"{name,-20} {frames}");
         output.WriteLine($"{"timeline of 20",-20} {Frames.ShortTimeline}\n{"timeline of 500",-20} {Frames.LongTimeline}");
         output.WriteLine($"{"server's plays",-20} {Server.Plays}");
+        output.WriteLine($"{"floor at 120",-20} {Rest.Floor}\n{"hand at rest",-20} {Rest.Hand}");
+        output.WriteLine($"{"tutorial at rest",-20} {Rest.Tutorial}");
     }
 
     public string ToJson()
@@ -42,7 +47,7 @@ internal sealed record BenchReport(
         foreach (var figure in Figures())
             json[figure.Name] = Math.Round(figure.Value, 3);
         json["method"] = Method.ReplaceLineEndings(" ");
-        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server }, Json);
+        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server, Rest }, Json);
         return json.ToJsonString(Json);
     }
 
@@ -62,6 +67,8 @@ internal sealed record BenchReport(
             Ratio("memory_growth", 1.15, Memory.MegabytesAtEnd, Memory.MegabytesAfterEveryScreen, "MB"),
             new("server_errors", 0, Server.Errors,
                 $"{Server.Plays.Count} plays, {Server.PlaysPerSecond:F0} a second, p99 {Server.Plays.P99:F1} ms"),
+            Ratio("rest_hand_vs_floor", 0.2, Rest.Hand.Share, Rest.Floor.Share, "s/s"),
+            Ratio("rest_tutorial_vs_floor", 0.2, Rest.Tutorial.Share, Rest.Floor.Share, "s/s"),
         ];
     }
 

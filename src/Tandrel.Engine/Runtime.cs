@@ -60,7 +60,7 @@ public sealed class Runtime : IDisposable
     /// Frames a second while only <see cref="IAmbientMotion"/> moves. Slow decorations look the same at this rate, and a
     /// screen that the player only looks at is spared most of its frames.
     /// </summary>
-    public int AmbientFrameRate { get; set; } = 24;
+    public int AmbientFrameRate { get; set; } = 20;
 
     /// <summary>Whether anything visible has changed since the last <see cref="Draw"/>.</summary>
     public bool NeedsDraw { get; private set; } = true;

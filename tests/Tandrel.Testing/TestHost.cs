@@ -46,14 +46,15 @@ public class TestHost : PlayerHost, IAsyncDisposable
     }
 
     /// <summary>Lets time pass. Like a window, it sleeps through stretches in which nothing happens.</summary>
+    /// <remarks>It counts in whole ticks, so that many steps add up to exactly the time that was asked for.</remarks>
     public override async Task Pass(double seconds)
     {
-        for (var left = seconds; left > 1e-6;)
+        var end = Clock.GetUtcNow() + Time.Span(seconds);
+        for (var left = end - Clock.GetUtcNow(); left > TimeSpan.Zero; left = end - Clock.GetUtcNow())
         {
             await BackgroundWork();
-            var step = Math.Min(left, Math.Max(FrameSeconds, Runtime.IdleTime?.TotalSeconds ?? left));
-            await Step(step);
-            left -= step;
+            var idle = Runtime.IdleTime ?? left;
+            await Step(Math.Min(left.TotalSeconds, Math.Max(FrameSeconds, idle.TotalSeconds)));
         }
     }
 
@@ -154,7 +155,7 @@ public class TestHost : PlayerHost, IAsyncDisposable
         await BackgroundWork();
         BeforeFrame?.Invoke();
         await BackgroundWork();
-        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        Clock.Advance(Time.Span(seconds));
         Runtime.Step(slept: seconds > FrameSeconds);
         if (Log.Unhandled.TryDequeue(out var exception))
             throw new InvalidOperationException($"The app didn't handle an exception.\n{Describe()}", exception);

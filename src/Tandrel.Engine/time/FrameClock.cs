@@ -29,7 +29,11 @@ internal sealed class FrameClock(TimeProvider source)
     }
 
     /// <summary>How long it is from now until the moment, or zero if that has passed.</summary>
-    public TimeSpan Until(double moment) => TimeSpan.FromSeconds(Math.Max(0, moment - Elapsed));
+    /// <remarks>
+    /// To the nearest tick: the moment is a sum of seconds, which seldom come out whole, and a host that sleeps a tick too
+    /// little puts every later reading of the clock a tick off the seconds that were waited.
+    /// </remarks>
+    public TimeSpan Until(double moment) => Time.Span(Math.Max(0, moment - Elapsed));
 
     /// <summary>Allows for rounding, so that a wait of whole frames doesn't take one more.</summary>
     public bool HasReached(double moment) => moment <= Now + 1e-5;

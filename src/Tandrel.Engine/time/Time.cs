@@ -15,4 +15,7 @@ public static class Time
     public static DateTime LocalNow => Runtime.Current.Options.Clock.GetLocalNow().DateTime;
 
     public static TimeZoneInfo Zone => Runtime.Current.Options.Clock.LocalTimeZone;
+
+    /// <summary>Seconds to the nearest tick, where a plain conversion drops what is left of one.</summary>
+    public static TimeSpan Span(double seconds) => TimeSpan.FromTicks((long)Math.Round(seconds * TimeSpan.TicksPerSecond));
 }

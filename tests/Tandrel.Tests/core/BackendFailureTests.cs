@@ -67,7 +67,7 @@ public class BackendFailureTests
         var asked = Time.Now;
 
         Assert.Equal((false, ResponseStatus.CONNECTION_ERROR), await game.Run(game.State.Login));
-        Assert.True(Time.Now - asked >= 30);
+        Assert.InRange(Time.Now - asked, 30 - 1e-9, 30.5);
     }
 
     [Fact]

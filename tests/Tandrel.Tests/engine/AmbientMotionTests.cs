@@ -4,8 +4,6 @@ namespace Tandrel.Tests.Engine;
 
 public class AmbientMotionTests
 {
-    private const double AmbientFrame = 1.0 / 24;
-
     [Fact]
     public async Task What_moves_by_itself_has_fewer_frames_while_nothing_else_moves_and_keeps_its_pace()
     {
@@ -13,10 +11,11 @@ public class AmbientMotionTests
         var poses = new List<float>();
         await host.Show(Spinner(poses.Add).As(out LayoutTransform spinner));
 
-        // About 24 frames, where the host would run 50.
+        // About 20 frames, where the host would run 50.
+        var rate = host.Runtime.AmbientFrameRate;
         await host.Pass(1);
-        Assert.InRange(poses.Count, 22, 28);
-        Assert.InRange(host.Runtime.IdleTime!.Value.TotalSeconds, host.FrameSeconds, AmbientFrame + 1e-6);
+        Assert.InRange(poses.Count, rate - 2, rate + 4);
+        Assert.InRange(host.Runtime.IdleTime!.Value.TotalSeconds, host.FrameSeconds, 1.0 / rate + 1e-6);
         Assert.Equal(0.5, poses[^1], 0.05);
 
         spinner.MoveLocalTo(new Vector2(100, 0), 0.5f);

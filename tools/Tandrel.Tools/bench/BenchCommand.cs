@@ -17,6 +17,8 @@ internal static class BenchCommand
             Probe.Command(FramesProbe.Name, FramesProbe.Run),
             Probe.Command(MemoryProbe.Name, MemoryProbe.Run),
             LargeOrganisation.Command(),
+            Probe.Command(RestProbe.HandName, RestProbe.OnHand),
+            Probe.Command(RestProbe.TutorialName, RestProbe.OnTutorial),
         };
         command.SetAction(async (arguments, _) =>
         {
@@ -58,9 +60,27 @@ internal static class BenchCommand
         Announce("the server");
         var load = await ServerLoad.Run(folder["server"]);
         var large = await LargeOrganisation.Run(folder["server_5000"]);
-        return new BenchReport(Floor.Of(floors), frames.Result, starts, memory.Result, load, large);
+
+        Announce("rest");
+        var rest = await MeasureRest(folder);
+        return new BenchReport(Floor.Of(floors), frames.Result, starts, memory.Result, load, large, rest);
 
         async Task MeasureFloor() => floors.Add(await Probe.Run<FloorProbe.Result>(FloorProbe.Name));
+    }
+
+    /// <summary>The hand and the tutorial at rest, each beside the floor drawing at the game's frame rate.</summary>
+    private static async Task<RestProbe.Result> MeasureRest(TempFolder folder)
+    {
+        var (returning, newcomer, floors) = (folder["resting"], folder["resting-newcomer"], new List<CpuUsage>());
+        await ReturningPlayer.InstallWithRareCards(returning);
+        await MeasureFloor();
+        var hand = await Probe.Run<CpuUsage>("bench", RestProbe.HandName, returning);
+        await MeasureFloor();
+        var tutorial = await Probe.Run<CpuUsage>("bench", RestProbe.TutorialName, newcomer);
+        await MeasureFloor();
+        return new RestProbe.Result(floors.OrderBy(floor => floor.Share).ElementAt(1), hand.Result, tutorial.Result);
+
+        async Task MeasureFloor() => floors.Add((await Probe.Run<CpuUsage>(PacedFloorProbe.Name)).Result);
     }
 
     private static void Announce(string what) => Console.Error.WriteLine($"Measuring {what}…");

@@ -10,12 +10,15 @@ internal sealed record BenchReport(
     List<double> StartSeconds,
     MemoryProbe.Result Memory,
     ServerLoad.Result Server,
-    LargeOrganisation.Result Server5000)
+    LargeOrganisation.Result Server5000,
+    RestProbe.Result Rest)
 {
     private const string Method = """
         A frame is one turn of the unthrottled loop that drew, from input to swap, in a 540 × 960 OpenGL window.
         No scenario is warmed up: all run in one process, and each counts from its first frame. The start is the median of
         a returning player's starts. The floor is a bare window that clears and draws seven finished card pictures.
+        At rest, the game runs its frames as it does for a player, and once it has stopped compiling, the processor time of the
+        whole process is held to the floor's while it draws 120 frames a second.
         Where its p99 is several times its median, the machine is busy, and every other p99 shows that too.
         """;
 
@@ -40,6 +43,8 @@ internal sealed record BenchReport(
         output.WriteLine($"{"timeline of 20",-20} {Frames.ShortTimeline}\n{"timeline of 500",-20} {Frames.LongTimeline}");
         output.WriteLine($"{"server's plays",-20} {Server.Plays}");
         output.WriteLine($"{"plays among 5,000",-20} {Server5000.Plays}");
+        output.WriteLine($"{"floor at 120",-20} {Rest.Floor}\n{"hand at rest",-20} {Rest.Hand}");
+        output.WriteLine($"{"tutorial at rest",-20} {Rest.Tutorial}");
     }
 
     public string ToJson()
@@ -48,7 +53,7 @@ internal sealed record BenchReport(
         foreach (var figure in Figures())
             json[figure.Name] = Math.Round(figure.Value, 3);
         json["method"] = Method.ReplaceLineEndings(" ");
-        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server, Server5000 }, Json);
+        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server, Server5000, Rest }, Json);
         return json.ToJsonString(Json);
     }
 
@@ -71,6 +76,8 @@ internal sealed record BenchReport(
                 $"{Server.Plays.Count} plays, {Server.PlaysPerSecond:F0} a second, p99 {Server.Plays.P99:F1} ms"),
             new("server_5000_errors", 0, Server5000.Errors, Server5000.Summary),
             Ratio("answer_bytes_5000_vs_50", 1.5, Server5000.AnswerBytes, Server5000.AnswerBytesOfFew, "bytes"),
+            Ratio("rest_hand_vs_floor", 0.2, Rest.Hand.Share, Rest.Floor.Share, "s/s"),
+            Ratio("rest_tutorial_vs_floor", 0.2, Rest.Tutorial.Share, Rest.Floor.Share, "s/s"),
         ];
     }
 

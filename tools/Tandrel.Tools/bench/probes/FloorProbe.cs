@@ -26,10 +26,7 @@ internal static class FloorProbe
         window.TrySetVerticalSync(false);
         WindowHost.Show(window);
 
-        var pictures = new SKImage[Cards];
-        for (var i = 0; i < Cards; i++)
-            pictures[i] = PaintCard(SKColor.FromHsl(360f * i / Cards, 60, 50));
-
+        var pictures = PaintCards();
         var milliseconds = new double[Frames];
         for (var frame = 0; frame < Frames; frame++)
         {
@@ -45,6 +42,9 @@ internal static class FloorProbe
         return 0;
     }
 
+    public static SKImage[] PaintCards() =>
+        [.. Enumerable.Range(0, Cards).Select(i => PaintCard(SKColor.FromHsl(360f * i / Cards, 60, 50)))];
+
     private static SKImage PaintCard(SKColor color)
     {
         using var surface = SKSurface.Create(new SKImageInfo((int)Card.Width, (int)Card.Height, SKColorType.Rgba8888));
@@ -53,7 +53,7 @@ internal static class FloorProbe
         return surface.Snapshot();
     }
 
-    private static void DrawFan(SKCanvas canvas, SKImage[] pictures, float scroll)
+    public static void DrawFan(SKCanvas canvas, SKImage[] pictures, float scroll)
     {
         canvas.Clear(SKColors.White);
         for (var i = 0; i < Cards; i++)

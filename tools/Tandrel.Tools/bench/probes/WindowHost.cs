@@ -14,11 +14,12 @@ internal sealed class WindowHost : PlayerHost
 
     private static readonly SKSizeI MeasuredSize = new(540, 960);
 
+    private readonly GameWindow _window;
     private readonly FrameLoop _loop;
     private List<double>? _recording;
     private bool _hasSlept;
 
-    private WindowHost(FrameLoop loop, Runtime runtime) => (_loop, Runtime) = (loop, runtime);
+    private WindowHost(GameWindow window, FrameLoop loop, Runtime runtime) => (_window, _loop, Runtime) = (window, loop, runtime);
 
     public long FramesDrawn => _loop.FramesDrawn;
 
@@ -28,7 +29,7 @@ internal sealed class WindowHost : PlayerHost
     {
         Show(window);
         using var loop = new FrameLoop(window, runtime, throttled: false);
-        var playing = play(new WindowHost(loop, runtime));
+        var playing = play(new WindowHost(window, loop, runtime));
         return playing.IsCompleted
             ? playing.GetAwaiter().GetResult()
             : throw new InvalidOperationException("The player awaited something that left the window's thread.");
@@ -70,6 +71,14 @@ internal sealed class WindowHost : PlayerHost
         await scenario();
         _recording = null;
         return frames;
+    }
+
+    /// <summary>Runs frames as the game does for a player, paced and asleep whenever it can be. Answers how many it drew.</summary>
+    public long RunAsTheGameDoes(CancellationToken stop)
+    {
+        using var loop = new FrameLoop(_window, Runtime);
+        loop.Run(stop);
+        return loop.FramesDrawn;
     }
 
     /// <summary>Moves the pointer along a line, by so much in every frame however quickly they come.</summary>

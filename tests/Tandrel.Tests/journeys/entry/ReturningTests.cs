@@ -82,6 +82,25 @@ public sealed class ReturningTests
         Assert.False(game.Player.CanTap("ReconnectButton"));
     }
 
+    [Fact]
+    public async Task After_a_retry_the_first_press_of_escape_goes_back()
+    {
+        await using var game = new TestGame();
+        await game.StartAsPlayer();
+        await game.Player.ArriveAtHand();
+        game.Network.Fail("update_teams");
+        await game.Pass(Timings.LerpColorEffect + 0.1);
+        await game.Player.Tap("Container/menu_teams");
+        await game.Shows<ReconnectView>();
+
+        game.Network.Heal();
+        await game.Player.Tap("ReconnectButton");
+        await game.Shows<TeamScoreView>();
+        await game.Pass(1);
+        await game.Player.PressBack();
+        await game.Shows<HandView>();
+    }
+
     [Theory]
     [InlineData(NetworkFault.ConnectionRefused, typeof(FeedbackView))]
     [InlineData(NetworkFault.AnswerLost, typeof(HandView))]

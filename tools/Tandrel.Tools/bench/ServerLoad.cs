@@ -18,7 +18,12 @@ internal sealed class ServerLoad
 
     public static async Task<Result> Run(string folder)
     {
-        var options = new ServerOptions { DataDirectory = Path.Combine(folder, "data") };
+        // The whole organisation joins from this one address within seconds, as no office does.
+        var options = new ServerOptions
+        {
+            DataDirectory = Path.Combine(folder, "data"),
+            Limits = new() { JoinsPerAddress = new() { Burst = Players, PerMinute = Players } },
+        };
         await using var server = await TandrelServer.StartAsync(
             options with { ContentDirectory = WithManyTeams(options.ContentDirectory, Path.Combine(folder, "content")) });
         using var http = new HttpClient(new SocketsHttpHandler { UseProxy = false });

@@ -58,6 +58,19 @@ public class PushTests
     }
 
     [Fact]
+    public async Task A_device_registered_just_before_the_server_goes_away_tells_it_is_out_of_reach()
+    {
+        await using var game = new CoreGame();
+        await game.StartIdle();
+        var client = PushClient.Instance;
+        await game.UntilWoken(() => client.CurrentStatus == PushClient.Status.Unregistered);
+
+        await game.StopServer();
+        game.Do(client.OnRegistered);
+        await game.UntilWoken(() => client.CurrentStatus == PushClient.Status.Unreachable);
+    }
+
+    [Fact]
     public async Task A_message_is_shown_once_as_it_came_and_only_when_it_is_complete()
     {
         await using var game = new CoreGame();

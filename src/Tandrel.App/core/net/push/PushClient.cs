@@ -89,9 +89,10 @@ public sealed class PushClient
         {
             // Made before the attempt, so that a registration while it is under way cuts the next pause short.
             var registered = _registered = new(TaskCreationOptions.RunContinuationsAsynchronously);
+            var outcome = Status.Unreachable;
             try
             {
-                await ReadStream(url, appEnded);
+                outcome = await ReadStream(url, appEnded);
             }
             catch (Exception error) when (error is HttpRequestException or IOException or InvalidDataException
                 or OperationCanceledException or ObjectDisposedException)
@@ -99,30 +100,40 @@ public sealed class PushClient
                 // However the stream ended, the remedy is the same.
             }
 
-            if (_status == Status.Unavailable)
+            if (outcome == Status.Unavailable)
+            {
+                Report(Status.Unavailable);
                 return;
+            }
 
             retry = _status == Status.Available ? FirstRetry : TimeSpan.FromTicks(Math.Min(retry.Ticks * 2, SlowestRetry.Ticks));
             var pause = Task.Delay(retry, _runtime.Options.Clock, appEnded);
-            if (_status != Status.Unregistered)
-                Report(Status.Unreachable);
+
+            // Only this attempt's answer counts: a device that was unregistered before is out of reach all the same when the
+            // backend no longer answers.
+            Report(outcome == Status.Unregistered ? Status.Unregistered : Status.Unreachable);
             await Task.WhenAny(pause, registered.Task);
             appEnded.ThrowIfCancellationRequested();
         }
     }
 
-    private async Task ReadStream(string url, CancellationToken appEnded)
+    /// <summary>Opens the stream and reads it until it ends.</summary>
+    /// <returns>
+    /// What the backend's refusal tells: that it has no such stream, or that this device is not registered. Otherwise
+    /// <see cref="Status.Unreachable"/>, as the stream, if there was one, has ended.
+    /// </returns>
+    private async Task<Status> ReadStream(string url, CancellationToken appEnded)
     {
         using var silence = CancellationTokenSource.CreateLinkedTokenSource(appEnded);
         silence.CancelAfter(LongestSilence);
         using var request = new HttpRequestMessage(HttpMethod.Get, url) { Headers = { { "Accept", EventStream } } };
         using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, silence.Token);
         if (response.StatusCode is HttpStatusCode.NotFound or HttpStatusCode.MethodNotAllowed)
-            Report(Status.Unavailable);
+            return Status.Unavailable;
         if (response.StatusCode == HttpStatusCode.Forbidden)
-            Report(Status.Unregistered);
+            return Status.Unregistered;
         if (!response.IsSuccessStatusCode || response.Content.Headers.ContentType?.MediaType != EventStream)
-            return;
+            return Status.Unreachable;
 
         Report(Status.Available);
         using var stream = new StreamReader(await response.Content.ReadAsStreamAsync(silence.Token));
@@ -144,6 +155,8 @@ public sealed class PushClient
                 _runtime.Post(() => Deliver(json));
             }
         }
+
+        return Status.Unreachable;
     }
 
     private void Report(Status status)

@@ -86,40 +86,45 @@ public sealed class PushClient
         {
             // Made before the attempt, so that a registration while it is under way cuts the next pause short.
             var registered = _registered = new(TaskCreationOptions.RunContinuationsAsynchronously);
+            Status ended;
             try
             {
-                await ReadStream(url, appEnded);
+                ended = await ReadStream(url, appEnded);
             }
             catch (Exception error) when (error is HttpRequestException or IOException or OperationCanceledException
                 or ObjectDisposedException)
             {
                 // However the stream ended, the remedy is the same.
+                ended = _status == Status.Available ? Status.Available : Status.Unreachable;
             }
 
-            if (_status == Status.Unavailable)
+            if (ended == Status.Unavailable)
+            {
+                Report(ended);
                 return;
+            }
 
-            retry = _status == Status.Available ? FirstRetry : TimeSpan.FromTicks(Math.Min(retry.Ticks * 2, SlowestRetry.Ticks));
+            retry = ended == Status.Available ? FirstRetry : TimeSpan.FromTicks(Math.Min(retry.Ticks * 2, SlowestRetry.Ticks));
             var pause = Task.Delay(retry, _runtime.Options.Clock, appEnded);
-            if (_status != Status.Unregistered)
-                Report(Status.Unreachable);
+            Report(ended == Status.Unregistered ? ended : Status.Unreachable);
             await Task.WhenAny(pause, registered.Task);
             appEnded.ThrowIfCancellationRequested();
         }
     }
 
-    private async Task ReadStream(string url, CancellationToken appEnded)
+    /// <returns>Available for a stream that was open and has ended, or why none opened.</returns>
+    private async Task<Status> ReadStream(string url, CancellationToken appEnded)
     {
         using var silence = CancellationTokenSource.CreateLinkedTokenSource(appEnded);
         silence.CancelAfter(LongestSilence);
         using var request = new HttpRequestMessage(HttpMethod.Get, url) { Headers = { { "Accept", EventStream } } };
         using var response = await _http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, silence.Token);
         if (response.StatusCode is HttpStatusCode.NotFound or HttpStatusCode.MethodNotAllowed)
-            Report(Status.Unavailable);
+            return Status.Unavailable;
         if (response.StatusCode == HttpStatusCode.Forbidden)
-            Report(Status.Unregistered);
+            return Status.Unregistered;
         if (!response.IsSuccessStatusCode || response.Content.Headers.ContentType?.MediaType != EventStream)
-            return;
+            return Status.Unreachable;
 
         Report(Status.Available);
         using var reader = new StreamReader(await response.Content.ReadAsStreamAsync(silence.Token));
@@ -138,6 +143,8 @@ public sealed class PushClient
                 _runtime.Post(() => Deliver(json));
             }
         }
+
+        return Status.Available;
     }
 
     private void Report(Status status)

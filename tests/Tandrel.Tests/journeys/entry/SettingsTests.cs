@@ -63,6 +63,9 @@ public sealed class SettingsTests : IAsyncLifetime
         await Player.Sees("Leuchttürme");
         await Player.OpenTimeline();
         await Player.Sees("Ist jetzt dabei");
+
+        // A backend may go by the language that the fetch names rather than by the one it stores.
+        Assert.EndsWith("&language=De", _game.Network.Sent("/fetch")[^1].Url.Query);
     }
 
     [Fact]

@@ -52,7 +52,12 @@ public sealed partial class BackendController
                 form.Add(name, Convert.ToString(value, CultureInfo.InvariantCulture) ?? "");
         }
 
-        return await (_lastDetails = SendAfter(_lastDetails));
+        var isSent = await (_lastDetails = SendAfter(_lastDetails));
+
+        // The fetch names the language too, and a backend may word its answer by it rather than by what it stores.
+        if (isSent && properties.TryGetValue("language", out var language) && language is string code)
+            _language = code;
+        return isSent;
 
         async Task<bool> SendAfter(Task earlier)
         {

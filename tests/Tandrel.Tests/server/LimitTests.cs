@@ -80,9 +80,10 @@ public class LimitTests : ServerTest
 
         var sending = slow.Put("UserGenerated/slow.jpg", photo);
         await halfSent.Task;
+        // A little of what arrived may still be on its way through the file's buffer.
         using (var patience = new CancellationTokenSource(Patience))
         {
-            while (!Directory.Exists(drafts) || Directory.GetFiles(drafts).All(file => new FileInfo(file).Length < photo.Length / 2))
+            while (!Directory.Exists(drafts) || Directory.GetFiles(drafts).All(file => new FileInfo(file).Length < photo.Length / 4))
                 await Task.Delay(10, patience.Token);
         }
 

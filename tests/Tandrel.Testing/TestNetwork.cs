@@ -34,6 +34,7 @@ public sealed class TestNetwork() : DelegatingHandler(Http.NewConnection(useProx
     private readonly List<(string UrlPart, HttpStatusCode Status, string Body)> _answers = [];
     private readonly List<Gate> _gates = [];
     private Action<SentRequest, IDisposable>? _holdEach;
+    private long _eventStreamBytesRead;
 
     internal event Action? RequestHeld;
 
@@ -41,6 +42,12 @@ public sealed class TestNetwork() : DelegatingHandler(Http.NewConnection(useProx
 
     /// <summary>Acts as a backend without push messages, which come in their own time and so differ from run to run.</summary>
     public bool RefusesEventStreams { get; set; }
+
+    /// <summary>
+    /// What the app has read of all event streams together. A server may have written more: the sockets hold some of it, and
+    /// what it writes after the app hung up goes nowhere.
+    /// </summary>
+    public long EventStreamBytesRead => Interlocked.Read(ref _eventStreamBytesRead);
 
     internal int HeldCount => Locked(() => _gates.Sum(gate => gate.Waiting));
 
@@ -77,7 +84,7 @@ public sealed class TestNetwork() : DelegatingHandler(Http.NewConnection(useProx
     {
         // An event stream opens and closes in its own time; counting it would make the numbering differ from run to run.
         if (request.Headers.Accept.Any(type => type.MediaType == "text/event-stream"))
-            return RefusesEventStreams ? new(HttpStatusCode.NotFound) : await base.SendAsync(request, cancellationToken);
+            return RefusesEventStreams ? new(HttpStatusCode.NotFound) : await Counted(await base.SendAsync(request, cancellationToken));
 
         var sent = await Record(request, cancellationToken);
         await PassGate(sent, cancellationToken);
@@ -101,6 +108,15 @@ public sealed class TestNetwork() : DelegatingHandler(Http.NewConnection(useProx
                     await PassGate(sent, cancellationToken);
                 return answer;
         }
+    }
+
+    private async Task<HttpResponseMessage> Counted(HttpResponseMessage answer)
+    {
+        var counted = new StreamContent(new CountingStream(await answer.Content.ReadAsStreamAsync(), this));
+        foreach (var (name, values) in answer.Content.Headers)
+            counted.Headers.TryAddWithoutValidation(name, values);
+        answer.Content = counted;
+        return answer;
     }
 
     private static HttpResponseMessage Reply(HttpStatusCode status, string body, string type) =>
@@ -161,6 +177,51 @@ public sealed class TestNetwork() : DelegatingHandler(Http.NewConnection(useProx
     {
         lock (_lock)
             change();
+    }
+
+    private sealed class CountingStream(Stream inner, TestNetwork network) : Stream
+    {
+        public override bool CanRead => true;
+        public override bool CanSeek => false;
+        public override bool CanWrite => false;
+        public override long Length => throw new NotSupportedException();
+
+        public override long Position
+        {
+            get => throw new NotSupportedException();
+            set => throw new NotSupportedException();
+        }
+
+        public override int Read(byte[] buffer, int offset, int count) => Counted(inner.Read(buffer, offset, count));
+
+        public override async ValueTask<int> ReadAsync(Memory<byte> buffer, CancellationToken cancellationToken = default) =>
+            Counted(await inner.ReadAsync(buffer, cancellationToken));
+
+        public override Task<int> ReadAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken) =>
+            ReadAsync(buffer.AsMemory(offset, count), cancellationToken).AsTask();
+
+        public override void Flush()
+        {
+        }
+
+        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+        public override void SetLength(long value) => throw new NotSupportedException();
+
+        public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                inner.Dispose();
+            base.Dispose(disposing);
+        }
+
+        private int Counted(int read)
+        {
+            Interlocked.Add(ref network._eventStreamBytesRead, read);
+            return read;
+        }
     }
 
     private sealed class Gate(TestNetwork network, string? urlPart) : IDisposable

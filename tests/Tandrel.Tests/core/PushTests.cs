@@ -105,7 +105,7 @@ public class PushTests
     [Fact]
     public async Task A_stream_whose_line_never_ends_is_left_for_a_new_one_which_is_heard()
     {
-        var (streams, endlessWritten) = (0, 0L);
+        var streams = 0;
         await using var backend = await Loopback.Start(async (http, _) =>
         {
             if (!http.Request.Path.StartsWithSegments("/api/push"))
@@ -121,7 +121,8 @@ public class PushTests
                 if (Interlocked.Increment(ref streams) == 1)
                 {
                     await http.Response.WriteAsync("data: ");
-                    for (var chunk = new string('x', 64 * 1024); endlessWritten < 256 << 20; endlessWritten += chunk.Length)
+                    var chunk = new string('x', 64 * 1024);
+                    for (var written = 0; written < 256 << 20; written += chunk.Length)
                         await http.Response.WriteAsync(chunk, http.RequestAborted);
                 }
 
@@ -142,7 +143,7 @@ public class PushTests
         await game.UntilWoken(() => received.Count > 0);
 
         Assert.Equal(("Hello", 2), (received[0].Data!["body"], streams));
-        Assert.InRange(endlessWritten, 0, 16 << 20);
+        Assert.InRange(game.Network.EventStreamBytesRead, 0, 1 << 20);
     }
 
     [Fact]

@@ -147,13 +147,24 @@ public sealed class TestNetwork() : DelegatingHandler(Http.NewConnection(useProx
         }
 
         RequestHeld?.Invoke();
+
+        // A request given up is no longer held from the moment its time runs out, and not only once its task has unwound on
+        // another thread: until then the host would go on passing time, as if the app were still waiting.
+        var isReleased = 0;
+        using var givenUp = cancellation.Register(Release);
         try
         {
             await gate.Opened.Task.WaitAsync(cancellation);
         }
         finally
         {
-            Locked(() => gate.Waiting--);
+            Release();
+        }
+
+        void Release()
+        {
+            if (Interlocked.Exchange(ref isReleased, 1) == 0)
+                Locked(() => gate.Waiting--);
         }
     }
 

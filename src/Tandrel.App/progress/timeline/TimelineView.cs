@@ -22,10 +22,24 @@ public sealed partial class TimelineView : BaseView
 
     public override void Activate() => Enter().Forget();
 
-    public void PopulateTimeline()
+    /// <summary>
+    /// Fills the tab in view at once, and each of the others in a frame of its own after it: a first visit brings a page for
+    /// every tab, and building all their rows in one frame would make it stumble.
+    /// </summary>
+    public void PopulateTimeline() => PopulateTabs().Forget();
+
+    private async Task PopulateTabs()
     {
-        foreach (var tab in (TabComponentsModel[])[_myTeam, _me, _otherTeam])
+        var visit = CurrentVisit;
+        var shown = _tabController.options.ElementAtOrDefault(_tabController.CurrentTabIndex)?.tab;
+        foreach (var (i, tab) in Tabs.OrderBy(tab => tab.scrollViewCommunicator.Transform != shown).Index())
+        {
+            if (i > 0)
+                await Wait.NextFrame();
+            if (visit.IsOver)
+                return;
             PopulateTab(GameStateModel.TimelineEvents[tab.Group], tab);
+        }
     }
 
     /// <summary>Reuses the tab's cards by position and hides those that are left over.</summary>

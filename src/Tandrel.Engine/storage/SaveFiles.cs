@@ -46,6 +46,16 @@ public static partial class SaveFiles
         return packaged;
     }
 
+    /// <summary>
+    /// Writes and reads an empty value of each type on another thread, so that the first entry of a type doesn't pay for
+    /// compiling its reader and writer in the frame of the screen that opens it.
+    /// </summary>
+    public static Task Prepare(params Type[] types) => Background.Run(() =>
+    {
+        foreach (var type in types)
+            JsonSerializer.Deserialize(JsonSerializer.SerializeToUtf8Bytes(Activator.CreateInstance(type), type, Json), type, Json);
+    });
+
     /// <summary>Stores the value durably. Saving what is already stored writes nothing.</summary>
     /// <exception cref="ArgumentException">The key would name a file outside the data folder.</exception>
     public static void Save<T>(string key, T value, SaveSettings? settings = null) where T : class

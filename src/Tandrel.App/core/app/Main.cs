@@ -27,6 +27,8 @@ public sealed class Main : Component
 
     private static async Task StartUp()
     {
+        // The entries that only the habit and mood screens read.
+        SaveFiles.Prepare(typeof(List<(int, int)>), typeof(Dictionary<long, (int, int, int)>)).Forget();
         await Init();
         await VersionChecker.Instance.Init();
         StartGame();

@@ -9,7 +9,8 @@ public sealed partial class TimelineView : BaseView
     private readonly TabComponentsModel _otherTeam = new(Group.OTHER_TEAMS);
     private readonly TabComponentsModel _me = new(Group.USER);
 
-    private int _cardsGalleryPlayedCardsIndex;
+    /// <summary>What building a row costs, a frame can afford for these many.</summary>
+    private const int NewRowsPerFrame = 5;
 
     private TabComponentsModel[] Tabs => field ??= [_myTeam, _otherTeam, _me];
 
@@ -22,26 +23,46 @@ public sealed partial class TimelineView : BaseView
 
     public override void Activate() => Enter().Forget();
 
-    public void PopulateTimeline()
-    {
-        foreach (var tab in (TabComponentsModel[])[_myTeam, _me, _otherTeam])
-            PopulateTab(GameStateModel.TimelineEvents[tab.Group], tab);
-    }
+    /// <summary>
+    /// Fills the tab in view first, and each of the others in a frame of its own after it. Rows that are new are built a few
+    /// a frame: a first visit brings a page for every tab, and building them all at once made that frame stumble.
+    /// </summary>
+    public void PopulateTimeline() => PopulateTabs().Forget();
 
-    /// <summary>Reuses the tab's cards by position and hides those that are left over.</summary>
-    public void PopulateTab(List<TimelineEventBaseModel> events, TabComponentsModel tab)
+    private async Task PopulateTabs()
     {
-        var gallery = tab.cardsGalleryPlayedCards;
-        foreach (var (i, entry) in events.Index())
+        var visit = CurrentVisit;
+        var shown = _tabController.options.ElementAtOrDefault(_tabController.CurrentTabIndex)?.tab;
+        var newRowsLeft = NewRowsPerFrame;
+        foreach (var (position, tab) in Tabs.OrderBy(tab => tab.scrollViewCommunicator.Transform != shown).Index())
         {
-            gallery.AddCard(entry, _cardsGalleryPlayedCardsIndex++);
-            gallery.cards[i].Object.SiblingIndex = i;
+            if (position > 0 && !await NextFrame())
+                return;
+
+            // A page that arrives meanwhile adds to these entries, and any row is filled from its own position.
+            var (events, gallery) = (GameStateModel.TimelineEvents[tab.Group], tab.cardsGalleryPlayedCards);
+            for (var i = 0; i < events.Count; i++)
+            {
+                if (i == gallery.cards.Count && newRowsLeft == 0 && !await NextFrame())
+                    return;
+                if (i == gallery.cards.Count)
+                    newRowsLeft--;
+                gallery.AddCard(events[i], i);
+                gallery.cards[i].Object.SiblingIndex = i;
+            }
+
+            foreach (var surplus in gallery.cards.Skip(events.Count))
+                surplus.Object.Active = false;
+            tab.emptyState.Active = events.Count == 0;
         }
 
-        foreach (var surplus in gallery.cards.Skip(events.Count))
-            surplus.Object.Active = false;
-        tab.emptyState.Active = events.Count == 0;
-        _cardsGalleryPlayedCardsIndex = 0;
+        // False when the visit is over by then.
+        async Task<bool> NextFrame()
+        {
+            await Wait.NextFrame();
+            newRowsLeft = NewRowsPerFrame;
+            return !visit.IsOver;
+        }
     }
 
     /// <summary>Does nothing: a single player's tabs are trimmed when the screen is first shown.</summary>

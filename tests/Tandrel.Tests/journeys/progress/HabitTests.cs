@@ -13,12 +13,7 @@ public sealed class HabitTests
     public async Task Habits_are_added_changed_and_removed_once_per_double_press_and_survive_a_restart()
     {
         await using var game = new TestGame();
-        await StartWith(game);
-        var player = game.Player;
-        await player.OpenHabits();
-        await player.Tap("Choose habits");
-        await player.AddHabit(Walk, intensity: 1);
-        await player.AddHabit(Water, intensity: 3);
+        var player = await ChooseAWalkAndWater(game);
         await player.Tap("AddTile");
         await player.PickHabit(Walk, intensity: 0);
         await DoublePress(game, "Details/SelectButton");
@@ -45,12 +40,7 @@ public sealed class HabitTests
     public async Task After_adding_habits_escape_walks_back_through_the_habit_player_to_the_hand()
     {
         await using var game = new TestGame();
-        await StartWith(game);
-        var player = game.Player;
-        await player.OpenHabits();
-        await player.Tap("Choose habits");
-        await player.AddHabit(Walk, intensity: 1);
-        await player.AddHabit(Water, intensity: 3);
+        var player = await ChooseAWalkAndWater(game);
         await game.Shows<HabitAssignView>();
 
         await game.Pass(0.5);
@@ -205,6 +195,18 @@ public sealed class HabitTests
         await game.Player.Tap(answer == "[]" ? "AddSkillsButton" : "ReconnectButton");
         await game.Player.Sees("Drink water");
         Assert.Equal([(1, Water)], Chosen(game));
+    }
+
+    /// <summary>A player without habits chooses a walk and water, each at an intensity of its own.</summary>
+    private static async Task<Player> ChooseAWalkAndWater(TestGame game)
+    {
+        await StartWith(game);
+        var player = game.Player;
+        await player.OpenHabits();
+        await player.Tap("Choose habits");
+        await player.AddHabit(Walk, intensity: 1);
+        await player.AddHabit(Water, intensity: 3);
+        return player;
     }
 
     private static async Task StartWith(TestGame game, params (int Intensity, int HabitId)[] habits)

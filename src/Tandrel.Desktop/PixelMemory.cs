@@ -12,6 +12,8 @@ internal static unsafe class PixelMemory
     private const int LargeBlockSetting = -3;
     private const int LargeBlockBytes = 256 << 10;
 
+    private static delegate* unmanaged[Cdecl]<nuint, int> _trim;
+
     public static void Economize()
     {
         SKGraphics.SetResourceCacheTotalByteLimit(UnpackedPictureBytes);
@@ -22,5 +24,14 @@ internal static unsafe class PixelMemory
         var set = (delegate* unmanaged[Cdecl]<int, int, int>)found;
         set(LargeBlockSetting, LargeBlockBytes);
         set(SlackSetting, SlackBytes);
+        if (NativeLibrary.TryGetExport(libc, "malloc_trim", out var trim))
+            _trim = (delegate* unmanaged[Cdecl]<nuint, int>)trim;
+    }
+
+    /// <summary>Hands back to the system the pages that freed pictures and text left between the blocks still in use.</summary>
+    public static void GiveBack()
+    {
+        if (_trim is not null)
+            _trim(0);
     }
 }

@@ -9,6 +9,7 @@ public sealed class FrameLoop : IDisposable
     private readonly Runtime _runtime;
     private readonly WindowInput _input;
     private readonly Cursors _cursors = new();
+    private readonly IdleCollector _collector = new();
     private readonly bool _isThrottled;
     private readonly bool _hasVerticalSync;
     private readonly uint _wakeEvent = SDL_RegisterEvents(1);
@@ -59,7 +60,11 @@ public sealed class FrameLoop : IDisposable
         _runtime.Step(slept);
         _cursors.Show(_runtime.Input.Cursor);
         if (_isMinimized || !(_runtime.NeedsDraw || _isWindowStale))
+        {
+            if (_runtime.IdleTime != TimeSpan.Zero)
+                _collector.WhileIdle();
             return false;
+        }
 
         var mayShowPart = !_isWindowStale;
         _isWindowStale = false;

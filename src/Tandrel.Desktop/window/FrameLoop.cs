@@ -62,7 +62,10 @@ public sealed class FrameLoop : IDisposable
         if (_isMinimized || !(_runtime.NeedsDraw || _isWindowStale))
         {
             if (_runtime.IdleTime != TimeSpan.Zero)
+            {
+                AsyncPlumbing.CompileTheGameAhead();
                 _collector.WhileIdle();
+            }
             return false;
         }
 

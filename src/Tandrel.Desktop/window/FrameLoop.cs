@@ -17,6 +17,7 @@ public sealed class FrameLoop : IDisposable
     private bool _isWindowStale = true;
     private bool _isMinimized;
     private bool _isClosed;
+    private bool _hasPaused;
 
     /// <param name="throttled">False to run frames back to back, for measuring.</param>
     public FrameLoop(GameWindow window, Runtime runtime, bool throttled = true)
@@ -62,10 +63,7 @@ public sealed class FrameLoop : IDisposable
         if (_isMinimized || !(_runtime.NeedsDraw || _isWindowStale))
         {
             if (_runtime.IdleTime != TimeSpan.Zero)
-            {
-                AsyncPlumbing.CompileTheGameAhead();
-                _collector.WhileIdle();
-            }
+                WhileIdle();
             return false;
         }
 
@@ -80,6 +78,15 @@ public sealed class FrameLoop : IDisposable
     {
         _runtime.Woken -= Wake;
         _cursors.Dispose();
+    }
+
+    /// <summary>A turn that drew nothing and may sleep: the time for work that would stop a frame.</summary>
+    private void WhileIdle()
+    {
+        if (!_hasPaused)
+            AsyncPlumbing.CompileTheGameAhead();
+        _hasPaused = true;
+        _collector.WhileIdle();
     }
 
     private bool IsOver(CancellationToken stop) => _isClosed || _runtime.IsClosing || stop.IsCancellationRequested;

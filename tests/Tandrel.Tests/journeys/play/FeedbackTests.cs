@@ -124,6 +124,36 @@ public sealed class FeedbackTests : CardJourney
     }
 
     [Fact]
+    public async Task Leaving_a_written_answer_asks_first_by_key_and_by_arrow()
+    {
+        const string question = "Discard your answer?";
+        await StartByPlaying(InWords);
+        await Player.PressBack();
+        await Game.Shows<HandView>();
+        await Player.PlayCard(InWords);
+        await Player.Fill("FeedbackContent/InputField", "Half a thought");
+
+        // The first press only leaves the field; the dialog's own Escape keeps the words.
+        await Player.PressBack();
+        await Game.Pass(1);
+        Assert.False(Player.CanSee(question));
+        await Player.PressBack();
+        await Player.Sees(question);
+        await Game.Pass(1);
+        await Player.PressBack();
+        await Player.NoLongerSees(question);
+        Assert.Equal("Half a thought", Game.CurrentView!.Object.GetBelow<InputField>().Text);
+
+        await Game.Pass(1);
+        await Player.Tap("ReturnButton");
+        await Player.Sees(question);
+        await Player.Tap("RightConfirmButton");
+        await Game.Shows<HandView>();
+        Assert.Empty(Reports);
+        Assert.True(Holds(InWords));
+    }
+
+    [Fact]
     public async Task The_answer_to_a_timed_card_waits_for_its_countdown()
     {
         await StartByPlaying("really-listen");

@@ -128,9 +128,11 @@ public sealed class FeedbackTests : CardJourney
     {
         const string question = "Discard your answer?";
         await StartByPlaying(InWords);
+        await Game.Shows<FeedbackView>();
         await Player.PressBack();
         await Game.Shows<HandView>();
         await Player.PlayCard(InWords);
+        await Game.Shows<FeedbackView>();
         await Player.Fill("FeedbackContent/InputField", "Half a thought");
 
         // The first press only leaves the field; the dialog's own Escape keeps the words.

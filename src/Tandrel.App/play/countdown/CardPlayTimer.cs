@@ -42,6 +42,18 @@ public sealed class CardPlayTimer : Component
         Info.InitialCardPlayTime = TimeSpan.FromSeconds((long)TimeLeft.TotalSeconds + 1);
     }
 
+    /// <summary>Stops the countdown for good, because its card is finished, and says what it shows.</summary>
+    public TimeSpan StopAtShownTime()
+    {
+        if (Info.CardTimerIsRunning)
+            Info.InitialCardPlayTime = TimeLeft + TickJitter;
+        Info.CardTimerIsRunning = false;
+        _counting?.Stop();
+        var shown = TimeSpan.FromSeconds(Math.Max(0, Math.Floor(Info.InitialCardPlayTime.TotalSeconds)));
+        Display(shown);
+        return shown;
+    }
+
     public void ResumeTimer()
     {
         Info.CardTimerIsRunning = true;

@@ -17,6 +17,16 @@ public sealed partial class CardPlayView
         _cardPlay.CardState = card;
         SetPaused(false, 0);
 
+        // Back from the reconnect screen, a finished card stays finished, and only its report is repeated.
+        if (_unreported is { } unreported && unreported.CardId == card.Id)
+        {
+            ShowFinishedLook(card, unreported.Shown);
+            SendOnce(() => Report(card, unreported.Shown));
+            return;
+        }
+
+        _unreported = null;
+
         // The look comes before the countdown, which may run out and finish the card on the spot.
         var info = CardPlayedInfo;
         if (card.Card.Playtime is not { } playtime)
@@ -48,6 +58,16 @@ public sealed partial class CardPlayView
         _pauseButton.FadeOut(0);
         _doneButton.FadeIn(GenericLookSeconds);
         _timerTxt.Active = false;
+    }
+
+    private void ShowFinishedLook(CardState card, TimeSpan shown)
+    {
+        _cardHasBeenCompleted = true;
+        _startButton.FadeOut(0);
+        _pauseButton.FadeOut(0);
+        _doneButton.FadeOut(0);
+        _timerTxt.Active = card.Card.Playtime is not null;
+        _cardPlayTimer.SetTimerTo(shown);
     }
 
     private void ShowTimerLook()

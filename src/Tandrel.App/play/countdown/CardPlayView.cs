@@ -11,6 +11,9 @@ public sealed partial class CardPlayView : CardInPlayView
     private bool _timerIsPaused;
     private bool _cardHasBeenCompleted;
 
+    /// <summary>A card that the player has finished, but whose report didn't get through, and the time that it showed.</summary>
+    private (int CardId, TimeSpan Shown)? _unreported;
+
     /// <summary>Once the card is finished or the screen is left, no button changes its fate.</summary>
     private bool IsPlayable => IsCurrent && !IsSending && !_cardHasBeenCompleted;
 
@@ -105,13 +108,18 @@ public sealed partial class CardPlayView : CardInPlayView
         Device.KeepScreenAwake = false;
     }
 
-    private async Task FinishCard()
+    private Task FinishCard()
     {
-        var card = CardInPlay;
         _cardHasBeenCompleted = true;
         StopTicking();
+        return Report(CardInPlay, _cardPlayTimer.StopAtShownTime());
+    }
+
+    private async Task Report(CardState card, TimeSpan shown)
+    {
         var answer = await UnderOverlay(
             () => GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played, card.Card.Playtime));
+        _unreported = answer is null ? (card.Id, shown) : null;
         if (answer is not null && IsShowing(card))
             MoveOnFrom(card);
 

@@ -63,6 +63,14 @@ public class FeedbackButtonsChoiceController : Component
 
     public void ResetActiveButtons() => Highlight(null);
 
+    /// <summary>Marks the answer that was sent, given as its position, and keeps it from being sent again.</summary>
+    public void ShowChosen(string? position)
+    {
+        Choose(Buttons.FirstOrDefault(button =>
+            button.Object.SiblingIndex.ToString(CultureInfo.InvariantCulture) == position));
+        ButtonAccept.Interactable = false;
+    }
+
     private void Choose(Button? button)
     {
         CurrentActiveButton = button;

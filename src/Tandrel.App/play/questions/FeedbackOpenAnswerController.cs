@@ -13,16 +13,21 @@ public sealed class FeedbackOpenAnswerController : Component
 
     private SceneObject _feedbackRectDefault = null!;
     private SceneObject _feedbackRectActive = null!;
+    private InputField _field = null!;
     private Label _textInput = null!;
     private Button _submitButton = null!;
     private TextLocalization _note = null!;
 
     private bool IsLongEnough => _textInput.Text.Length >= _minSymbols;
 
+    /// <summary>Whether the player has written something that leaving would throw away.</summary>
+    public bool HoldsWords => !string.IsNullOrWhiteSpace(_field.Text);
+
     protected override void OnCreated()
     {
         _feedbackRectDefault = Object.Child("FeedbackFormDefault");
         _feedbackRectActive = Object.Child("FeedbackFormActive");
+        _field = Object.Child<InputField>("InputField");
         _textInput = Object.Child<Label>("InputField/TextArea/Text");
         _submitButton = Object.Child<Button>("ButtonSubmit");
         _note = Object.Child<TextLocalization>("Note");
@@ -60,6 +65,13 @@ public sealed class FeedbackOpenAnswerController : Component
         _submitButton.Object.Active = _feedbackRectDefault.Active = false;
         Log.Info("Open answer: " + text);
         screen.Submit(FeedbackView.FeedbackTypes.OPEN_ANSWER, card => card.TextFeedback = text);
+    }
+
+    /// <summary>Shows the text that was sent, as it looked once its button had been pressed.</summary>
+    public void ShowSent(string text)
+    {
+        _field.Text = text;
+        _submitButton.Object.Active = _feedbackRectDefault.Active = false;
     }
 
     private void ShowForm(bool isOpen) =>

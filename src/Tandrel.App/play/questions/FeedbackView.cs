@@ -3,9 +3,17 @@ namespace Views;
 /// <summary>Asks a card's feedback question. The answer travels with the card's report, at once or after its countdown.</summary>
 public sealed partial class FeedbackView : CardInPlayView
 {
+    private const string LeavePopupTitle = "feedback_leave_popUp_title";
+    private const string LeavePopupText = "feedback_leave_popUp_text";
+    private const string LeavePopupConfirm = "feedback_leave_popUp_confirm";
+    private const string LeavePopupCancel = "feedback_leave_popUp_cancel";
+
     private CardHandItem _card = null!;
     private SceneObject? _feedbackContent;
     private Label? _question;
+
+    /// <summary>An answer that is written into its card, but whose report didn't get through.</summary>
+    private (CardState Card, FeedbackTypes Form)? _unreported;
 
     public enum FeedbackTypes
     {
@@ -15,9 +23,29 @@ public sealed partial class FeedbackView : CardInPlayView
         NUMBERLINE_ANSWER = 3,
     }
 
+    /// <summary>The way out that waits for a yes to the question whether the written answer may go.</summary>
+    private Action? _leave;
+
     public bool TakesAnswer => IsCurrent && !IsSending;
 
+    private PopUpNotificationInfo LeaveQuestion => field ??= new PopUpNotificationInfo(
+        justAccept: false,
+        LeavePopupTitle,
+        LeavePopupText,
+        LeavePopupConfirm,
+        LeavePopupCancel,
+        rightConfirmClick: OnLeaveConfirmed,
+        cancelClick: () => Audio.Play("cancel"));
+
+    private bool HoldsWrittenAnswer => _feedbackContent?.FindBelow<FeedbackOpenAnswerController>() is { HoldsWords: true };
+
     public override void Init() => _card = Object.Child<CardHandItem>("Content/CardHandItem");
+
+    public override void Deactivate()
+    {
+        base.Deactivate();
+        PopUp.Instance.Withdraw(LeaveQuestion);
+    }
 
     public override void OnDeactivated()
     {
@@ -26,6 +54,20 @@ public sealed partial class FeedbackView : CardInPlayView
     }
 
     public override void OnBackKey() => ReturnButton.Instance.Press();
+
+    /// <summary>Words that the player has written would be lost with the screen, so it asks first.</summary>
+    public override void ConfirmLeaving(Action leave)
+    {
+        if (!HoldsWrittenAnswer)
+        {
+            leave();
+            return;
+        }
+
+        _leave = leave;
+        Audio.Play("throwaway");
+        PopUp.Instance.Queue(LeaveQuestion);
+    }
 
     public void OnSliderButtonPressed(Slider slider)
     {
@@ -41,12 +83,14 @@ public sealed partial class FeedbackView : CardInPlayView
         Audio.Play("click", pitch2525: true);
         storeAnswer(card);
 
-        if (card.Card.Playtime is not null)
-            Registry.Activate<CardPlayView>();
-        else if (!await Report(card, form))
+        if (card.Card.Playtime is null)
+        {
+            await Report(card, form);
             return;
-        TandrelContext.Analytics.LogEvent(
-            TandrelAnalyticsEventType.FEEDBACK_SENT, new AnalyticsParameter("feedbackType", NameOf(form)));
+        }
+
+        Registry.Activate<CardPlayView>();
+        LogSent(form);
     });
 
     protected override void Show(CardState card)
@@ -76,6 +120,12 @@ public sealed partial class FeedbackView : CardInPlayView
                 ActivateSlider(form, card.LocalizedCard);
                 break;
         }
+
+        // Back from the reconnect screen, the answer stands as it was given, and only its report is repeated.
+        if (_unreported is { } unreported && unreported.Card.Id == card.Id)
+            Resend(form, unreported.Card, unreported.Form);
+        else
+            _unreported = null;
     }
 
     private static string NameOf(FeedbackTypes form) => form switch
@@ -86,14 +136,54 @@ public sealed partial class FeedbackView : CardInPlayView
         _ => throw new ArgumentOutOfRangeException(nameof(form)),
     };
 
-    private async Task<bool> Report(CardState card, FeedbackTypes form)
+    /// <summary>Comes too late when the screen has been left while the dialog was on its way.</summary>
+    private void OnLeaveConfirmed()
+    {
+        if (!IsCurrent || IsSending || _leave is not { } leave)
+            return;
+        _leave = null;
+        Audio.Play("confirmation");
+        leave();
+    }
+
+    private void LogSent(FeedbackTypes form) => TandrelContext.Analytics.LogEvent(
+        TandrelAnalyticsEventType.FEEDBACK_SENT, new AnalyticsParameter("feedbackType", NameOf(form)));
+
+    private async Task Report(CardState card, FeedbackTypes form)
     {
         var wasAnswered = await UnderOverlay(() => GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played)) is not null;
-        if (wasAnswered && IsShowing(card))
+        _unreported = wasAnswered ? null : (card, form);
+        if (!wasAnswered)
+        {
+            if (form == FeedbackTypes.OPEN_ANSWER)
+                Registry.Activate<ReconnectView>();
+            return;
+        }
+
+        if (IsShowing(card))
             Registry.Activate<HandView>();
-        else if (!wasAnswered && form == FeedbackTypes.OPEN_ANSWER)
-            Registry.Activate<ReconnectView>();
-        return wasAnswered;
+        LogSent(form);
+    }
+
+    /// <summary>Shows the answer in its form, which takes no other, and sends the card's report once more.</summary>
+    private void Resend(SceneObject form, CardState card, FeedbackTypes kind)
+    {
+        form.Get<DisplayGroup>().Interactable = false;
+        switch (kind)
+        {
+            case FeedbackTypes.BUTTONS_CHOICE:
+                form.Get<FeedbackButtonsChoiceController>().ShowChosen(card.MultiChoiceFeedback);
+                break;
+            case FeedbackTypes.OPEN_ANSWER:
+                form.GetBelow<FeedbackOpenAnswerController>().ShowSent(card.TextFeedback ?? "");
+                break;
+            case FeedbackTypes.NUMBERLINE_ANSWER:
+                form.GetBelow<Slider>().Value = card.SilderFeedback;
+                form.Child<Button>("ButtonSubmit").Interactable = false;
+                break;
+        }
+
+        SendOnce(() => Report(card, kind));
     }
 
     private void ActivateSlider(SceneObject form, LocalizedCard texts)

@@ -19,6 +19,12 @@ public abstract partial class BaseView
     /// <summary>The return target as a layout names it, before the other screens exist.</summary>
     internal Type? ReturnsTo { get; set; }
 
+    /// <summary>
+    /// The return button, or the back key through it, is about to leave the screen. One that holds something of the player's
+    /// may ask first, and leave later or not at all.
+    /// </summary>
+    public virtual void ConfirmLeaving(Action leave) => leave();
+
     /// <summary>The back key was pressed on this screen, with nothing in front of it.</summary>
     public virtual void OnBackKey() => ViewStackController.Instance.GoBack();
 }

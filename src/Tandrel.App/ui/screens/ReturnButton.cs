@@ -31,11 +31,17 @@ public sealed class ReturnButton : TandrelPatternBase<ReturnButton>, IEveryFrame
     /// <summary>Puts the button away for a while and back, at once. It never shows on a screen that has none.</summary>
     public void SetActive(bool active) => Object.Active = active && _isOffered;
 
-    /// <summary>Does what a click does: opens the target, unless the current screen can't be left right now.</summary>
+    /// <summary>Does what a click does: opens the target, unless the current screen can't be left right now or asks first.</summary>
     public void Press()
     {
-        if (_isOffered && Registry.CurrentlyActiveView is not { BlocksWaysBack: true })
-            Registry.Activate<BaseView>(_target);
+        if (!_isOffered || Registry.CurrentlyActiveView is { BlocksWaysBack: true })
+            return;
+
+        var target = _target;
+        if (Registry.CurrentlyActiveView is { } screen)
+            screen.ConfirmLeaving(() => Registry.Activate<BaseView>(target));
+        else
+            Registry.Activate<BaseView>(target);
     }
 
     public void OnFrame() =>

@@ -6,6 +6,7 @@ public sealed class CountdownTests : CardJourney
 {
     private const string FiveMinutes = "one-thing-only";
     private const string OneMinute = "deep-breaths";
+    private const string WithAnswer = "really-listen";
 
     private bool IsTicking => Game.Audio.Playing.Contains("runtime");
 
@@ -137,28 +138,49 @@ public sealed class CountdownTests : CardJourney
     }
 
     [Theory]
-    [InlineData(NetworkFault.AnswerLost)]
-    [InlineData(NetworkFault.HtmlPage)]
-    public async Task After_a_failed_report_the_card_starts_over_unless_it_has_counted(NetworkFault fault)
+    [InlineData(FiveMinutes, NetworkFault.HtmlPage, "- 00:04:40")]
+    [InlineData(WithAnswer, NetworkFault.Status500, "- 00:00:00")]
+    [InlineData(FiveMinutes, NetworkFault.AnswerLost, null)]
+    public async Task After_a_failed_report_the_card_comes_back_finished_and_is_sent_again_unless_it_has_counted(
+        string card, NetworkFault fault, string? shown)
     {
-        await StartByPlaying(FiveMinutes);
+        await StartByPlaying(card);
+        if (card == WithAnswer)
+            await Player.AnswerByButton('D');
         await Player.StartCountdown();
-        await Game.Pass(20);
         Game.Network.Fail(Report, fault);
-        await Player.FinishCountdown();
-        await Reconnect();
-
-        if (fault != NetworkFault.AnswerLost)
+        if (card == WithAnswer)
         {
-            await Player.Sees("- 00:05:00");
-            await Player.StartCountdown();
+            await Game.Pass(301);
+        }
+        else
+        {
+            await Game.Pass(20);
             await Player.FinishCountdown();
+        }
+
+        await Game.Shows<ReconnectView>();
+        using (Game.Network.Hold(Report))
+        {
+            await Reconnect();
+            if (shown is not null)
+            {
+                await Game.Until(() => Reports.Count == 2);
+                await Game.Pass(5);
+                Assert.IsType<CardPlayView>(Game.CurrentView);
+                Assert.True(Player.CanSee(shown) && !Player.CanSee("Paused") && !IsTicking);
+                Assert.False(Player.CanTap("CardPlayView/StartButton") || Player.CanTap("CardPlayView/DoneButton"));
+                ShowsTheWait();
+            }
         }
 
         await Game.Shows<HandView>();
         await Game.Pass(400);
-        Assert.Equal(fault == NetworkFault.AnswerLost ? 1 : 2, Reports.Count);
-        Assert.False(Holds(FiveMinutes));
+        Assert.Equal(shown is null ? 1 : 2, Reports.Count);
+        Assert.All(Reports, report => Assert.Equal($"{Reports[0]}", $"{report}"));
+        Assert.Equal((Played, "300", card == WithAnswer ? "3" : null),
+            (Reports[0]["newCardState"], Reports[0]["lengthOfTimePlayed"], Reports[0]["multiChoiceFeedback"]));
+        Assert.False(Holds(card));
     }
 
     [Fact]

@@ -7,6 +7,8 @@ public sealed class FeedbackTests : CardJourney
     private const string InWords = "what-if";
     private const string Words = "The <b>Monday</b> meeting & 周报";
 
+    private static readonly Vector2 SendButtonSpot = new(Screen.Width / 2, Space.WideMargin + Space.ButtonHeight / 2);
+
     private IEnumerable<object> SentForms => Logged("feedback_sent", "feedbackType");
 
     [Theory]
@@ -19,7 +21,7 @@ public sealed class FeedbackTests : CardJourney
         using (Game.Network.Hold(Report))
         {
             await Answer(card);
-            await GetImpatient(new Vector2(Screen.Width / 2, Space.WideMargin + Space.ButtonHeight / 2));
+            await GetImpatient(SendButtonSpot);
             Assert.IsType<FeedbackView>(Game.CurrentView);
             ShowsTheWait();
         }
@@ -31,24 +33,48 @@ public sealed class FeedbackTests : CardJourney
     }
 
     [Theory]
-    [InlineData(ByButtons, NetworkFault.Status500)]
-    [InlineData(BySlider, NetworkFault.HtmlPage)]
-    [InlineData(InWords, NetworkFault.ConnectionRefused)]
-    [InlineData(InWords, NetworkFault.AnswerLost)]
-    public async Task A_failed_report_is_not_logged_and_is_asked_for_again_unless_it_has_counted(string card, NetworkFault fault)
+    [InlineData(ByButtons, "multiChoiceFeedback", "2", NetworkFault.Status500)]
+    [InlineData(BySlider, "sliderFeedback", "8", NetworkFault.HtmlPage)]
+    [InlineData(InWords, "textFeedback", Words, NetworkFault.ConnectionRefused)]
+    public async Task After_a_failed_report_the_retry_shows_the_answer_and_sends_it_again(
+        string card, string field, string value, NetworkFault fault)
     {
         await StartByPlaying(card);
         Game.Network.Fail(Report, fault);
         await Answer(card);
-        await Reconnect();
+        await Game.Shows<ReconnectView>();
         Assert.Empty(SentForms);
 
-        if (fault != NetworkFault.AnswerLost)
-            await Answer(card);
+        using (Game.Network.Hold(Report))
+        {
+            await Reconnect();
+            await Game.Until(() => Reports.Count == 2);
+            await GetImpatient(SendButtonSpot);
+            Assert.IsType<FeedbackView>(Game.CurrentView);
+            Assert.Equal(value, ShownAnswer(card));
+            ShowsTheWait();
+        }
 
         await Game.Shows<HandView>();
-        Assert.Equal(fault == NetworkFault.AnswerLost ? 1 : 2, Reports.Count);
+        Assert.All(Reports, report => Assert.Equal((Played, value), (report["newCardState"], report[field])));
+        Assert.Single(SentForms);
         Assert.False(Holds(card));
+    }
+
+    [Fact]
+    public async Task A_report_that_counted_although_its_answer_was_lost_is_not_sent_again()
+    {
+        await StartByPlaying(InWords);
+        var sings = Game.State.TotalSings.GetTotalUserSings();
+        Game.Network.Fail(Report, NetworkFault.AnswerLost);
+        await Player.AnswerInWords(Words);
+        await Reconnect();
+
+        await Game.Shows<HandView>();
+        await Game.Pass(5);
+        Assert.Equal(Words, Assert.Single(Reports)["textFeedback"]);
+        Assert.True(Game.State.TotalSings.GetTotalUserSings() > sings);
+        Assert.False(Holds(InWords));
     }
 
     [Fact]
@@ -98,6 +124,38 @@ public sealed class FeedbackTests : CardJourney
     }
 
     [Fact]
+    public async Task Leaving_a_written_answer_asks_first_by_key_and_by_arrow()
+    {
+        const string question = "Discard your answer?";
+        await StartByPlaying(InWords);
+        await Game.Shows<FeedbackView>();
+        await Player.PressBack();
+        await Game.Shows<HandView>();
+        await Player.PlayCard(InWords);
+        await Game.Shows<FeedbackView>();
+        await Player.Fill("FeedbackContent/InputField", "Half a thought");
+
+        // The first press only leaves the field; the dialog's own Escape keeps the words.
+        await Player.PressBack();
+        await Game.Pass(1);
+        Assert.False(Player.CanSee(question));
+        await Player.PressBack();
+        await Player.Sees(question);
+        await Game.Pass(1);
+        await Player.PressBack();
+        await Player.NoLongerSees(question);
+        Assert.Equal("Half a thought", Game.CurrentView!.Object.GetBelow<InputField>().Text);
+
+        await Game.Pass(1);
+        await Player.Tap("ReturnButton");
+        await Player.Sees(question);
+        await Player.Tap("RightConfirmButton");
+        await Game.Shows<HandView>();
+        Assert.Empty(Reports);
+        Assert.True(Holds(InWords));
+    }
+
+    [Fact]
     public async Task The_answer_to_a_timed_card_waits_for_its_countdown()
     {
         await StartByPlaying("really-listen");
@@ -126,6 +184,19 @@ public sealed class FeedbackTests : CardJourney
 
         Assert.False(Player.CanTap("AnswerC") || Player.CanTap("AnswerD") || Player.CanTap("ButtonAccept"));
         Assert.True(Holds(ByButtons));
+    }
+
+    /// <summary>The answer that the form shows, written as its report sends it.</summary>
+    private string ShownAnswer(string card)
+    {
+        var form = Game.Context.Views.GetView<FeedbackView>().Object.Child("Content/CardHandItem").Child("FeedbackContent");
+        return card switch
+        {
+            ByButtons => $"{form.Child("ButtonsContainer").GetAllBelow<FeedbackButtonChoiceSelect>(includeInactive: true)
+                .FindIndex(button => button.State == ButtonChoiceState.ACTIVE)}",
+            BySlider => form.Child<Label>("Scale/Dial/Value").Text,
+            _ => form.Child<InputField>("InputField").Text,
+        };
     }
 
     private Task Answer(string card) => card switch

@@ -216,6 +216,12 @@ public sealed class SettingsTests : IAsyncLifetime
         await Player.Tap("DeletePlayerButton");
         await Player.Tap("CancelButton");
         await Player.Tap("DeletePlayerButton");
+        await Player.Sees("Delete your profile?");
+        await Player.PressKey(Key.Enter);
+        await Player.NoLongerSees("Delete your profile?");
+        await _game.Pass(1);
+        Assert.IsType<ConfigurationView>(_game.CurrentView);
+        await Player.Tap("DeletePlayerButton");
         Assert.Empty(_game.Network.Sent("removeuserdata"));
         Assert.Equal(Palette.Danger, _game.Do(() => PopUp.Instance.Object.Child<Image>("Window/Buttons/RightConfirmButton").Color));
 

@@ -25,6 +25,8 @@ public sealed partial class FeedbackView : CardInPlayView
         RemoveForm();
     }
 
+    public override bool KeepsMiddleFree => true;
+
     public override void OnBackKey() => ReturnButton.Instance.Press();
 
     public void OnSliderButtonPressed(Slider slider)

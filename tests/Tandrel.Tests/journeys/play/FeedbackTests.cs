@@ -21,7 +21,7 @@ public sealed class FeedbackTests : CardJourney
             await Answer(card);
             await GetImpatient(new Vector2(Screen.Width / 2, Space.WideMargin + Space.ButtonHeight / 2));
             Assert.IsType<FeedbackView>(Game.CurrentView);
-            ShowsTheWait();
+            ShowsTheWaitBesideTheAnswer(sentBy: card switch { ByButtons => "ButtonAccept", BySlider => "ButtonSubmit", _ => null });
         }
 
         await Game.Shows<HandView>();

@@ -17,6 +17,8 @@ public sealed partial class FeedbackView : CardInPlayView
 
     public bool TakesAnswer => IsCurrent && !IsSending;
 
+    public override bool KeepsMiddleFree => true;
+
     public override void Init() => _card = Object.Child<CardHandItem>("Content/CardHandItem");
 
     public override void OnDeactivated()
@@ -24,8 +26,6 @@ public sealed partial class FeedbackView : CardInPlayView
         base.OnDeactivated();
         RemoveForm();
     }
-
-    public override bool KeepsMiddleFree => true;
 
     public override void OnBackKey() => ReturnButton.Instance.Press();
 

@@ -37,6 +37,8 @@ public sealed partial class QuizView : CardInPlayView
         D = 3,
     }
 
+    public override bool KeepsMiddleFree => true;
+
     public override void Init()
     {
         base.Init();
@@ -60,8 +62,6 @@ public sealed partial class QuizView : CardInPlayView
         base.OnDeactivated();
         SetOutlineInactive();
     }
-
-    public override bool KeepsMiddleFree => true;
 
     public override void OnBackKey() => ReturnButton.Instance.Press();
 

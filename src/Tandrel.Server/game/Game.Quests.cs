@@ -49,7 +49,8 @@ internal sealed partial class Game
     {
         store.AddEvent(player, isMission ? EventKind.MissionCompleted : EventKind.QuestCompleted, now, quest.Name);
         var title = isMission ? Phrases.MissionCompleted : Phrases.QuestCompleted;
+        var body = ChallengeOf(player).Multiplayer ? Phrases.TeamCompleted(quest.Title) : Phrases.YouCompleted(quest.Title);
         foreach (var (tokenHash, language) in store.DevicesOf(player.StandingId))
-            Notices.Add(new Notice(tokenHash, title[language], Phrases.TeamCompleted(quest.Title)[language]));
+            Notices.Add(new Notice(tokenHash, title[language], body[language]));
     }
 }

@@ -23,4 +23,7 @@ internal static class Phrases
 
     public static Text TeamCompleted(Text quest) =>
         new($"Dein Team hat „{quest.De}“ geschafft.", $"Your team completed “{quest.En}”.", $"你的团队完成了“{quest.Zh}”。");
+
+    public static Text YouCompleted(Text quest) =>
+        new($"Du hast „{quest.De}“ geschafft.", $"You completed “{quest.En}”.", $"你完成了“{quest.Zh}”。");
 }

@@ -161,6 +161,23 @@ public class TeamPlayTests : ServerTest
         Assert.DoesNotContain("data:", await evesStream.ReadToEndAsync());
     }
 
+    [Theory]
+    [InlineData("En", "You completed “Witty”.")]
+    [InlineData("De", "Du hast „Witty“ geschafft.")]
+    [InlineData("Zh", "你完成了“Witty”。")]
+    public async Task A_player_on_their_own_hears_of_a_completion_without_a_team(string language, string body)
+    {
+        var ann = await Join("alone", language: language);
+        await ann.Ask("POST gamestate/pushtoken/{key} token=anns-device");
+        using var stream = await Listen("anns-device");
+
+        await ann.Play("plain", "timed", "quiz");
+        var quest = await NextMessage(stream);
+        await Server.DisposeAsync();
+
+        Assert.Equal(body, quest.Text("data.body"));
+    }
+
     private static async Task<JsonNode> NextMessage(StreamReader stream)
     {
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));

@@ -39,6 +39,9 @@ public sealed partial class CodeInputView : BaseView, IJoiningStep
         serverUrl.Object.Active = backend.IsDev;
     }
 
+    /// <summary>The introduction that it returns to is kept out of the back history, so the key follows the arrow.</summary>
+    public override void OnBackKey() => ReturnButton.Instance.Press();
+
     /// <summary>Whether this is a challenge code, an invitation code or neither. Null when a request failed.</summary>
     public async Task<CodeCheck?> TryCode(string code)
     {

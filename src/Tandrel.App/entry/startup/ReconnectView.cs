@@ -1,7 +1,9 @@
 namespace Views;
 
-/// <summary>The error screen. Its retry fetches the game state again and returns to where the player was.</summary>
-public sealed partial class ReconnectView : BaseView
+/// <summary>
+/// The error screen. Its retry fetches the game state again and returns to where the player was. Enter presses the retry.
+/// </summary>
+public sealed partial class ReconnectView : BaseView, IEveryFrame
 {
     private const string LocalizationTitlePreText = "reconnect_title_";
     private const string LocalizationMessagePreText = "reconnect_message_";
@@ -9,6 +11,7 @@ public sealed partial class ReconnectView : BaseView
     private Button _reconnectButton = null!;
     private Label _description = null!;
     private Label _title = null!;
+    private bool _heedsKeys;
 
     /// <summary>The lower-case name completes the keys of the texts.</summary>
     public enum ErrorType
@@ -20,6 +23,8 @@ public sealed partial class ReconnectView : BaseView
 
     /// <summary>The error that the screen explains.</summary>
     public ErrorType Error { get; private set; }
+
+    private static bool IsCovered => PopUp.Instance.IsShown || UILoadingOverlay.Instance.IsShown;
 
     private static bool IsCardInPlayStillInHand =>
         GameStateModel.HandState.Exists(card => card.Id == GameStateModel.CardPlayedInfo.CardState?.Id);
@@ -38,10 +43,20 @@ public sealed partial class ReconnectView : BaseView
     public override void Activate(object? parameter)
     {
         base.Activate();
+        _heedsKeys = false;
         _reconnectButton.Interactable = true;
         SetTexts(parameter as ErrorType? ?? ErrorType.General);
         _reconnectButton.Object.Active = Error != ErrorType.Version;
         Log.Info("Showing Reconnect View");
+    }
+
+    public void OnFrame()
+    {
+        // The key that led here may still be down in the frame that showed the screen, and must not retry as well.
+        if (!_heedsKeys)
+            _heedsKeys = true;
+        else if (Keyboard.WasPressed(Key.Enter) && IsCurrent && !IsCovered && _reconnectButton.Object.Active)
+            _reconnectButton.Click();
     }
 
     /// <summary>The start-up never got through, so the texts and the version check are still to come.</summary>

@@ -7,9 +7,6 @@ public sealed class NotificationController
     private const int VisitsBeforeExplanation = 3;
     private const int Explained = -1;
 
-    private static readonly Notice PhotoManual =
-        new("photo_evidence_manual_title", "photo_evidence_manual_text", "photo_evidence_manual_okay_text");
-
     private static readonly Notice Explanation =
         new("hand_view_explain_title", "hand_view_explain_text", "hand_view_explain_okay_text");
 
@@ -28,9 +25,6 @@ public sealed class NotificationController
     private static readonly Notice NoCode = new("input_code_empty_title", "input_code_empty_description");
     private static readonly Notice NoCodeNorDeck = new("input_code_empty_title", "input_code_empty_description_decks");
 
-    private static readonly Notice WrongName =
-        new("user_creation_invalid_username_title", "user_creation_invalid_username_description");
-
     private static readonly Notice TermsNotAccepted =
         new("user_creation_terms_not_accepted_title", "user_creation_terms_not_accepted_description");
 
@@ -44,6 +38,12 @@ public sealed class NotificationController
     public static NotificationController Instance => Created.Value;
 
     private static GameStateModel Game => TandrelAppContext.Instance.GameStateModel;
+
+    private static Notice PhotoManual => new(
+        "photo_evidence_manual_title", Translation.TeamOrAlone("photo_evidence_manual_text"), "photo_evidence_manual_okay_text");
+
+    private static Notice WrongName =>
+        new("user_creation_invalid_username_title", Translation.TeamOrAlone("user_creation_invalid_username_description"));
 
     protected override void OnCreated() => Created.Value = this;
 

@@ -58,6 +58,7 @@ public sealed partial class PhotoEvidenceView : BaseView
         if (_photoTexture is null || _photographedCardId != CardInPlay?.Id)
             BeginWithTakeStep();
         OfferSaving(uploads: Saves(SaveType.REMOTE_SAVE), keepsCopy: Saves(SaveType.LOCAL_SAVE));
+        _permissionToShareToggle.Object.GetBelow<TextLocalization>().LocalizationKey = Translation.TeamOrAlone("photo_share");
         base.Activate();
 
         await RequestPermission();

@@ -28,6 +28,8 @@ public sealed partial class FeedbackView : CardInPlayView
 
     public bool TakesAnswer => IsCurrent && !IsSending;
 
+    public override bool KeepsMiddleFree => true;
+
     private PopUpNotificationInfo LeaveQuestion => field ??= new PopUpNotificationInfo(
         justAccept: false,
         LeavePopupTitle,
@@ -35,7 +37,10 @@ public sealed partial class FeedbackView : CardInPlayView
         LeavePopupConfirm,
         LeavePopupCancel,
         rightConfirmClick: OnLeaveConfirmed,
-        cancelClick: () => Audio.Play("cancel"));
+        cancelClick: () => Audio.Play("cancel"))
+    {
+        IsDestructive = true,
+    };
 
     private bool HoldsWrittenAnswer => _feedbackContent?.FindBelow<FeedbackOpenAnswerController>() is { HoldsWords: true };
 

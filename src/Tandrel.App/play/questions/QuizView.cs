@@ -37,6 +37,8 @@ public sealed partial class QuizView : CardInPlayView
         D = 3,
     }
 
+    public override bool KeepsMiddleFree => true;
+
     public override void Init()
     {
         base.Init();
@@ -102,7 +104,7 @@ public sealed partial class QuizView : CardInPlayView
     {
         var (visit, card) = (CurrentVisit, CardInPlay);
         screenTransition.DisplayGroup.BlocksPointer = false;
-        _quizButtonsChoiceController.OnSelect(Answers[(int)answer]);
+        ShowChosen(answer);
         var (isCorrect, letter) = await UnderOverlay(() => Validate(card, answer));
         card.QuizAnswer = answer.ToString();
         if (string.IsNullOrEmpty(letter))
@@ -126,7 +128,7 @@ public sealed partial class QuizView : CardInPlayView
     private async Task Conclude(Verdict verdict, bool isRepeat)
     {
         var (visit, (card, answer, right, isCorrect)) = (CurrentVisit, verdict);
-        _quizButtonsChoiceController.OnSelect(Answers[(int)answer]);
+        ShowChosen(answer);
         var result = PlayResult(isCorrect, answer, right);
         if (isCorrect && card.Card.Playtime is not null)
         {
@@ -148,6 +150,13 @@ public sealed partial class QuizView : CardInPlayView
         // Only once the verdict has been seen: the overlay would hide it.
         if (await UnderOverlay(() => report) is not null && IsShowing(card))
             Registry.Activate<HandView>();
+    }
+
+    /// <summary>The answer stands, so the button that sent it looks disabled, as a form's does while it is sent.</summary>
+    private void ShowChosen(QuizAnswers answer)
+    {
+        _quizButtonsChoiceController.OnSelect(Answers[(int)answer]);
+        _quizButtonsChoiceController.ButtonAccept.Interactable = false;
     }
 
     private sealed record Verdict(CardState Card, QuizAnswers Answer, QuizAnswers Right, bool IsCorrect);

@@ -121,6 +121,9 @@ public sealed partial class CardListView
         await MoveFilterPanel(TransitionState.HIDE);
     }
 
+    /// <summary>The panel is out or on its way out; the scrim catches the pointer for exactly that long.</summary>
+    private bool IsFilterPanelOpen => _scrim.BlocksPointer;
+
     private void ToggleFilterPanel() =>
         MoveFilterPanel(_filterScreen.IsTypeMoveAndFullyVisible() ? TransitionState.HIDE : TransitionState.SHOW).Forget();
 

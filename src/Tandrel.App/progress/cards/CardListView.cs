@@ -38,6 +38,15 @@ public sealed partial class CardListView : BaseView
 
     public override void Deactivate() => CloseFilterPanelAndLeave().Forget();
 
+    /// <summary>An open filter panel is closed first, as a press beside it closes it.</summary>
+    public override void OnBackKey()
+    {
+        if (IsFilterPanelOpen)
+            MoveFilterPanel(TransitionState.HIDE).Forget();
+        else
+            base.OnBackKey();
+    }
+
     public override void OnDeactivated()
     {
         base.OnDeactivated();

@@ -7,6 +7,11 @@ public abstract partial class BaseView
 
     public bool IsCurrent => Registry.CurrentlyActiveView == this;
 
+    /// <summary>
+    /// The middle holds what the player answered, so the loading overlay's spinner waits small at the top instead.
+    /// </summary>
+    public virtual bool KeepsMiddleFree => false;
+
     /// <summary>Whether work that was given to <see cref="SendOnce"/> still runs.</summary>
     public bool IsSending { get; private set; }
 

@@ -112,6 +112,32 @@ public sealed class JoiningFailureTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_reconnect_screen_stands_in_front_of_the_greeting_which_comes_back_after_the_retry()
+    {
+        await _game.Start();
+        await Player.OpenCodeInput();
+        await Player.EnterCode("creativity");
+        using (_game.Network.Hold("illustration_paths"))
+        {
+            await Player.CreateProfile("Night Owl");
+            await Player.Sees("Welcome aboard!");
+            _game.Network.Fail();
+        }
+
+        await _game.Shows<ReconnectView>();
+        await Player.NoLongerSees("Welcome aboard!");
+        await Player.Aim("ReconnectButton");
+        Assert.False(PopUp.Instance.IsShown);
+
+        _game.Network.Heal();
+        await Player.Tap("ReconnectButton");
+        await Player.Sees("Welcome aboard!");
+        await Player.Tap("CenterConfirmButton");
+        await Player.NoLongerSees("Welcome aboard!");
+        await _game.Shows<HandView>();
+    }
+
+    [Fact]
     public async Task A_stored_code_outlasts_a_failed_check_and_then_joins_by_itself()
     {
         StoreSignUp("balance");

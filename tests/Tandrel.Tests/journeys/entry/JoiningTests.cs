@@ -36,6 +36,21 @@ public sealed class JoiningTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task Escape_on_the_code_input_goes_where_its_arrow_goes()
+    {
+        await Player.OpenCodeInput();
+        await Player.Sees("Your challenge");
+        await _game.Pass(1);
+
+        await Player.PressBack();
+
+        await _game.Shows<OnboardingScreenView>();
+        await Player.Sees("Win as a team");
+        await Player.Tap("OnboardingScreenView/NextButton");
+        await _game.Shows<CodeInputView>();
+    }
+
+    [Fact]
     public async Task A_newcomer_joins_a_demo_deck_and_is_known_at_the_next_start()
     {
         await Player.OpenCodeInput();

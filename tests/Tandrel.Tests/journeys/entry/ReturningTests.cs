@@ -66,6 +66,30 @@ public sealed class ReturningTests
         await (isKnown ? game.Player.ArriveAtHand() : game.Player.Aim("NewGameButton"));
     }
 
+    [Theory]
+    [InlineData(false, "No connection")]
+    [InlineData(true, "Something went wrong")]
+    public async Task Enter_on_the_reconnect_screen_tries_again(bool isVersionUnreadable, string title)
+    {
+        await using var game = new TestGame();
+        if (isVersionUnreadable)
+            game.Network.Answer("gamestate/version", "<html></html>");
+        else
+            game.Network.Fail();
+        await game.Start();
+        await game.Player.Sees(title);
+        var sent = game.Network.Requests.Count;
+        await game.Player.PressKey(Key.Enter);
+        await game.Pass(1);
+        await game.Player.Sees(title);
+        Assert.True(game.Network.Requests.Count > sent, "The retry sent nothing.");
+
+        game.Network.Heal();
+        await game.Player.PressKey(Key.Enter);
+
+        await game.Player.Aim("NewGameButton");
+    }
+
     [Fact]
     public async Task A_retry_after_an_offline_start_still_checks_the_version()
     {

@@ -101,6 +101,31 @@ public sealed class SettingsTests : IAsyncLifetime
     }
 
     [Theory]
+    [InlineData("creativity", false, "so that your team knows who you are")]
+    [InlineData("balance", false, "Choose one with at least three characters.")]
+    [InlineData("balance", true, "Choose one with at least three characters.")]
+    public async Task A_name_that_is_too_short_is_explained_with_a_team_only_in_a_team_challenge(
+        string code, bool isJoining, string explanation)
+    {
+        if (isJoining)
+        {
+            await _game.Start();
+            await Player.OpenCodeInput();
+            await Player.PickDemoDeck(code);
+            await Player.Fill("NameInput", "Al");
+            await Player.Tap("JoinButton");
+        }
+        else
+        {
+            await OpenSettings(code);
+            await Player.ChangeName("Al");
+        }
+
+        await Player.Sees(explanation);
+        Assert.Equal(code == "creativity", Player.VisibleTexts.Any(text => text.Contains("team", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData("name", false)]
     [InlineData("avatar", true)]
     [InlineData("language", false)]
@@ -216,6 +241,12 @@ public sealed class SettingsTests : IAsyncLifetime
         await Player.Tap("DeletePlayerButton");
         await Player.Tap("CancelButton");
         await Player.Tap("DeletePlayerButton");
+        await Player.Sees("Delete your profile?");
+        await Player.PressKey(Key.Enter);
+        await Player.NoLongerSees("Delete your profile?");
+        await _game.Pass(1);
+        Assert.IsType<ConfigurationView>(_game.CurrentView);
+        await Player.Tap("DeletePlayerButton");
         Assert.Empty(_game.Network.Sent("removeuserdata"));
         Assert.Equal(Palette.Danger, _game.Do(() => PopUp.Instance.Object.Child<Image>("Window/Buttons/RightConfirmButton").Color));
 
@@ -279,9 +310,9 @@ public sealed class SettingsTests : IAsyncLifetime
         await _game.Shows<HandView>();
     }
 
-    private async Task OpenSettings()
+    private async Task OpenSettings(string code = "creativity")
     {
-        await _game.StartAsPlayer();
+        await _game.StartAsPlayer(code);
         await _game.Shows<HandView>();
         await Player.OpenSettings();
     }

@@ -58,6 +58,21 @@ public abstract class CardJourney : IAsyncLifetime
         Assert.Equal((true, false), (UILoadingOverlay.Instance.IsShown, way.Object.Active && way.Button.Interactable));
     }
 
+    /// <summary>
+    /// The wait shows beside the answer: the spinner hides no text of the screen, and the button that sent the answer, if
+    /// it is still there, looks disabled.
+    /// </summary>
+    protected void ShowsTheWaitBesideTheAnswer(string? sentBy = null)
+    {
+        ShowsTheWait();
+        var (screen, spinner) = (Game.CurrentView!.Object, UILoadingOverlay.Instance.Object.Child("Badge").Transform.WorldRect);
+        Assert.Empty(Sight.Labels()
+            .Where(label => label.Object.IsWithin(screen) && label.Object.Transform.WorldRect.Overlaps(spinner))
+            .Select(label => label.PlainText));
+        if (sentBy is not null)
+            Assert.False(screen.GetAllBelow<Button>().Single(button => button.Object is { Name: var name, IsVisible: true } && name == sentBy).Interactable);
+    }
+
     /// <summary>Hammers on a spot and on both ways back, as someone does whose connection is slow.</summary>
     protected async Task GetImpatient(Vector2 pixel)
     {

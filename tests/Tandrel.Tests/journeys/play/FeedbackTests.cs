@@ -23,7 +23,7 @@ public sealed class FeedbackTests : CardJourney
             await Answer(card);
             await GetImpatient(SendButtonSpot);
             Assert.IsType<FeedbackView>(Game.CurrentView);
-            ShowsTheWait();
+            ShowsTheWaitBesideTheAnswer(sentBy: card switch { ByButtons => "ButtonAccept", BySlider => "ButtonSubmit", _ => null });
         }
 
         await Game.Shows<HandView>();
@@ -135,16 +135,20 @@ public sealed class FeedbackTests : CardJourney
         await Game.Shows<FeedbackView>();
         await Player.Fill("FeedbackContent/InputField", "Half a thought");
 
-        // The first press only leaves the field; the dialog's own Escape keeps the words.
+        // The first press only leaves the field; the dialog's own Escape keeps the words, and so does Enter.
         await Player.PressBack();
         await Game.Pass(1);
         Assert.False(Player.CanSee(question));
-        await Player.PressBack();
-        await Player.Sees(question);
-        await Game.Pass(1);
-        await Player.PressBack();
-        await Player.NoLongerSees(question);
-        Assert.Equal("Half a thought", Game.CurrentView!.Object.GetBelow<InputField>().Text);
+        foreach (var answer in new[] { Key.Back, Key.Enter })
+        {
+            await Player.PressBack();
+            await Player.Sees(question);
+            await Game.Pass(1);
+            await Player.PressKey(answer);
+            await Player.NoLongerSees(question);
+            Assert.Equal("Half a thought", Game.CurrentView!.Object.GetBelow<InputField>().Text);
+            await Game.Pass(1);
+        }
 
         await Game.Pass(1);
         await Player.Tap("ReturnButton");

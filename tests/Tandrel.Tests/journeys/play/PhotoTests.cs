@@ -62,6 +62,23 @@ public sealed class PhotoTests : IAsyncLifetime
     }
 
     [Theory]
+    [InlineData("creativity", "You decide whether your team gets to see it", "My team may see it")]
+    [InlineData("balance", "You decide whether it may be shared", "It may be shared")]
+    public async Task The_photo_step_speaks_of_a_team_only_in_a_team_challenge(string code, string explanation, string permission)
+    {
+        var self = await _game.Enrol(code);
+        var card = await self.PlayUpTo(card => card.Card.PhotoEvidence);
+        await _game.Start();
+        await Player.ArriveAtHand();
+        await Player.PlayCard(card.Card.SystemName);
+
+        await Player.Sees(explanation);
+        await Player.TakePhoto();
+        await Player.Sees(permission);
+        Assert.Equal(code == "creativity", Player.VisibleTexts.Any(text => text.Contains("team", StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(Photos, NetworkFault.ConnectionRefused)]
     [InlineData(Photos, NetworkFault.Status500)]
     [InlineData(Photos, NetworkFault.AnswerLost)]
@@ -78,13 +95,15 @@ public sealed class PhotoTests : IAsyncLifetime
             _game.Network.Fail(request, fault.Value);
 
         await Player.UploadPhoto();
-        await Player.Sees("Not uploaded");
+        await _game.Until(() => Player.CanSee("Not uploaded") || _game.CurrentView is ReconnectView, what: "the failure");
         Assert.Single(_game.Gallery.Files);
 
+        // The reconnect screen goes first, and the notice waits behind it.
         _game.Network.Heal();
-        await Player.Tap("CenterConfirmButton");
         if (_game.CurrentView is ReconnectView)
             await Player.Tap("ReconnectButton");
+        await Player.Sees("Not uploaded");
+        await Player.Tap("CenterConfirmButton");
         await Player.UploadPhoto();
         await _game.Shows<HandView>();
 

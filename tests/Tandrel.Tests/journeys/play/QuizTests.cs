@@ -89,13 +89,13 @@ public sealed class QuizTests : CardJourney
         {
             await Player.AnswerQuiz('B');
             await Game.Pass(1);
-            ShowsTheWait();
+            ShowsTheWaitBesideTheAnswer(sentBy: "ButtonAccept");
         }
 
         await Player.Sees("That’s right!");
         Assert.Equal((false, false), (UILoadingOverlay.Instance.IsShown, ReturnButton.Instance.Button.Interactable));
         await Game.Pass(6);
-        ShowsTheWait();
+        ShowsTheWaitBesideTheAnswer();
         await Player.PressBack();
         Assert.IsType<QuizView>(Game.CurrentView);
 

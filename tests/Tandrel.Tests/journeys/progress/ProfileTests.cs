@@ -96,13 +96,32 @@ public class ProfileTests
         await player.Sees("No cards yet");
 
         await player.OpenFilter();
-        await player.PressBack();
+        await player.Tap("ReturnButton");
         await player.OpenCardList();
 
         await player.Sees("No cards yet");
         Assert.False(player.CanTap("Superpowers/All"));
         await player.FilterBySuperpower(Courage);
         await player.Sees("Courage · All levels");
+    }
+
+    [Fact]
+    public async Task Escape_closes_an_open_filter_panel_before_it_leaves_the_list()
+    {
+        await using var game = new TestGame();
+        var player = await StartOnProfile(game, cardsPlayed: 2);
+        await player.OpenCardList();
+        await player.OpenFilter();
+        await player.Aim("Superpowers/All");
+
+        await player.PressBack();
+        await game.Pass(1);
+        Assert.IsType<CardListView>(game.CurrentView);
+        Assert.False(player.CanTap("Superpowers/All"));
+        await player.FlingCardList(1);
+
+        await player.PressBack();
+        await game.Shows<ProfileView>();
     }
 
     [Fact]

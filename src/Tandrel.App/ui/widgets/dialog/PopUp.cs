@@ -2,7 +2,8 @@ namespace _Scripts.UIElements;
 
 /// <summary>
 /// The one modal dialog. It shows requests one at a time, in the order in which they came. Enter presses the confirming
-/// button, Escape the cancelling one, and either key the only button of a request that just informs.
+/// button, Escape the cancelling one, and either key the only button of a request that just informs. Enter never confirms
+/// what can't be undone: there it cancels, and the confirming button wants a click.
 /// </summary>
 public sealed partial class PopUp : BaseBehaviour, IAppComponent, IEveryFrame
 {
@@ -18,6 +19,7 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent, IEveryFrame
     private TextLocalization _centerConfirmTxt = null!;
     private bool _popupActive;
     private PopUpNotificationInfo? _unanswered;
+    private bool _unansweredSkipsLocalization;
     private bool _heedsKeys;
     private Tween? _slide;
 
@@ -39,8 +41,17 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent, IEveryFrame
     /// <summary>Whether this request is on screen and not yet answered.</summary>
     public bool IsAsking(PopUpNotificationInfo notificationInfo) => _unanswered == notificationInfo;
 
+    /// <summary>The error screen stands in front of everything: what it interrupts waits until it has gone.</summary>
+    private static bool IsInterrupted =>
+        TandrelAppContext.IsReady && TandrelAppContext.Instance.Views.CurrentlyActiveView is ReconnectView;
+
     public void OnFrame()
     {
+        if (_unanswered is { } interrupted && IsInterrupted)
+            PutAway(interrupted);
+        else if (!_popupActive && !IsInterrupted)
+            ShowFromQueue();
+
         if (_unanswered is not { } shown)
             return;
 
@@ -52,7 +63,7 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent, IEveryFrame
         }
 
         if (Keyboard.WasPressed(Key.Enter))
-            (shown.JustAccept ? _centerConfirmBtn : _rightConfirmBtn).Click();
+            (shown.JustAccept ? _centerConfirmBtn : shown.IsDestructive ? _cancelBtn : _rightConfirmBtn).Click();
         else if (Keyboard.WasPressed(Key.Back))
             (shown.JustAccept ? _centerConfirmBtn : _cancelBtn).Click();
     }
@@ -67,10 +78,10 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent, IEveryFrame
         ShowFromQueue();
     }
 
-    /// <summary>Shows the next request, unless one is on screen.</summary>
+    /// <summary>Shows the next request, unless one is on screen or the error screen is.</summary>
     public void ShowFromQueue()
     {
-        if (_popupActive || _queue is not [var next, ..])
+        if (_popupActive || IsInterrupted || _queue is not [var next, ..])
             return;
         _queue.RemoveAt(0);
         Show(next.Info, next.SkipLocalization);
@@ -97,7 +108,7 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent, IEveryFrame
     private void Show(PopUpNotificationInfo notificationInfo, bool skipLocalization)
     {
         _popupActive = _popUpCanvas.Enabled = true;
-        _unanswered = notificationInfo;
+        (_unanswered, _unansweredSkipsLocalization) = (notificationInfo, skipLocalization);
         _heedsKeys = false;
 
         // A field behind the dialog would otherwise go on taking keys, and Enter would submit it again.
@@ -146,6 +157,16 @@ public sealed partial class PopUp : BaseBehaviour, IAppComponent, IEveryFrame
                 ShowFromQueue();
             }
         });
+    }
+
+    /// <summary>Takes the request off the screen unanswered, to be asked again first.</summary>
+    private void PutAway(PopUpNotificationInfo shown)
+    {
+        _queue.Insert(0, (shown, _unansweredSkipsLocalization));
+        _unanswered = null;
+        _rightConfirmBtn.Interactable = _cancelBtn.Interactable = _centerConfirmBtn.Interactable = false;
+        _curtain.FadeOut(_tweenDuration);
+        SlideTo(_hidePosition).OnComplete(() => _popupActive = _popUpCanvas.Enabled = false);
     }
 
     private Tween SlideTo(LayoutTransform anchor)

@@ -42,6 +42,7 @@ public sealed partial class UILoadingOverlay : Tandrel<UILoadingOverlay>, IAppCo
         yield return Resume.After(ignoreOverlayIfActiveLessThanSeconds);
         if (!_loadingOverlayActive || IsShown)
             yield break;
+        Place(TandrelAppContext.IsReady && TandrelAppContext.Instance.Views.CurrentlyActiveView is { KeepsMiddleFree: true });
         Canvas.Enabled = DisplayGroup.BlocksPointer = true;
         tandrelLoadingAnimation.Play(_loadingAnimationStateName);
     }

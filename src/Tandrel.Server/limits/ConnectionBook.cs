@@ -29,7 +29,14 @@ internal sealed class ConnectionBook(ServerLimits limits, RefusalLog log)
             return;
         }
 
-        making?.Connection.Abort(new ConnectionAbortedException("An idle connection made room for a new one."));
+        if (making is not null)
+        {
+            // Not refused, but a sign of a device that opens connections and leaves them.
+            if (making.Address == address)
+                log.Refused(address, nameof(ServerLimits.ConnectionsPerAddress), "Its longest idle connection made room.");
+            making.Connection.Abort(new ConnectionAbortedException("An idle connection made room for a new one."));
+        }
+
         try
         {
             await next(connection);

@@ -69,6 +69,7 @@ public class ShareTests : ServerTest
         await Closed(devices[2]);
         foreach (var open in devices[3..].Concat(neighbours))
             Assert.StartsWith("HTTP/1.1 200", await Ping(open));
+        Assert.Equal([$"Refused {Device} at the limit ConnectionsPerAddress: Its longest idle connection made room."], Warnings());
     }
 
     [Fact]
@@ -215,11 +216,12 @@ public class ShareTests : ServerTest
     [Fact]
     public async Task Each_kind_of_refusal_is_a_warning_once_a_minute_for_each_address()
     {
+        var (device, player) = (From(Device), From(Player));
         foreach (var code in new[] { "a", "b", "c", "d", "e" })
-            await new Phone(From(Device), () => Server.Address).Send($"GET gamestate/code_validation?challengeCode={code}");
-        await new Phone(From(Player), () => Server.Address).Send("GET gamestate/code_validation?challengeCode=a");
+            await new Phone(device, () => Server.Address).Send($"GET gamestate/code_validation?challengeCode={code}");
+        await new Phone(player, () => Server.Address).Send("GET gamestate/code_validation?challengeCode=a");
         for (var number = 0; number < 5; number++)
-            await new Phone(From(Player), () => Server.Address).Send("GET gamestate/join_challenge/{key}?challengeCode=red");
+            await new Phone(player, () => Server.Address).Send("GET gamestate/join_challenge/{key}?challengeCode=red");
 
         Assert.Equal(
             [$"Refused {Device} at the limit CodeGuessesPerAddress", $"Refused {Player} at the limit JoinsPerAddress"],
@@ -227,11 +229,11 @@ public class ShareTests : ServerTest
 
         // A minute on, the guess that the minute brought is taken, and the next refusal is told again.
         Clock.Advance(TimeSpan.FromSeconds(59));
-        await new Phone(From(Device), () => Server.Address).Send("GET gamestate/code_validation?challengeCode=f");
+        await new Phone(device, () => Server.Address).Send("GET gamestate/code_validation?challengeCode=f");
         Assert.Equal(2, Warnings().Count);
         Clock.Advance(TimeSpan.FromSeconds(1));
         foreach (var code in new[] { "g", "h" })
-            await new Phone(From(Device), () => Server.Address).Send($"GET gamestate/code_validation?challengeCode={code}");
+            await new Phone(device, () => Server.Address).Send($"GET gamestate/code_validation?challengeCode={code}");
         Assert.Equal(3, Warnings().Count);
         Assert.Contains("Too many wrong codes have come from this address", Warnings()[^1]);
     }

@@ -1,62 +1,175 @@
 using System.Globalization;
 using System.Net;
-using System.Threading.RateLimiting;
-using Microsoft.AspNetCore.RateLimiting;
 using Tandrel.Server.Api;
+using Tandrel.Server.Limits;
 using Tandrel.Server.Objects;
+using Tandrel.Server.Rules;
 
 namespace Tandrel.Server;
 
 /// <summary>
-/// How fast one address may make players, record metrics and upload photos. A request beyond that is refused with 429, the
-/// time to wait and a reason, before anything of it is read.
+/// How fast one address may make players, record metrics, upload photos and try codes. A request beyond that is refused with
+/// 429, the time to wait and a reason, before anything of it is read. Only what is accepted counts: a request that is refused
+/// for another reason gives its share back, and a wrong code is counted among the guesses instead.
 /// </summary>
-internal static class AddressRates
+internal sealed class AddressRates
 {
-    public const string Joins = "joins";
-    public const string Metrics = "metrics";
-    public const string Uploads = "uploads";
+    private readonly Dictionary<Kind, Buckets> _buckets;
+    private readonly RefusalLog _log;
 
-    private static readonly Dictionary<string, string> TooMany = new()
+    public AddressRates(ServerLimits limits, TimeProvider clock, RefusalLog log)
     {
-        [Joins] = "Too many players have joined",
-        [Metrics] = "Too many metric events have come",
-        [Uploads] = "Too many uploads have come",
-    };
+        _log = log;
+        _buckets = new()
+        {
+            [Kind.Joins] = new(limits.JoinsPerAddress, clock),
+            [Kind.Metrics] = new(limits.MetricsPerAddress, clock),
+            [Kind.Uploads] = new(limits.UploadsPerAddress, clock),
+            [Kind.CodeGuesses] = new(limits.CodeGuessesPerAddress, clock),
+        };
+    }
 
-    public static void AddTo(IServiceCollection services, ServerLimits limits) => services.AddRateLimiter(options =>
+    public enum Kind
     {
-        options.AddPolicy(Joins, http => PerAddress(http, limits.JoinsPerAddress));
-        options.AddPolicy(Metrics, http => PerAddress(http, limits.MetricsPerAddress));
+        Joins,
+        Metrics,
+        Uploads,
+        CodeGuesses,
+    }
 
+    /// <summary>Holds every request to the endpoints that name a kind in their metadata to that kind's rate.</summary>
+    public void Use(WebApplication app) => app.Use(async (http, next) =>
+    {
         // The store has one route for reading and writing, and only writing is limited.
-        options.AddPolicy(Uploads, http => HttpMethods.IsPut(http.Request.Method)
-            ? PerAddress(http, limits.UploadsPerAddress)
-            : RateLimitPartition.GetNoLimiter(""));
-        options.OnRejected = (rejected, _) => new ValueTask(RefuseAsync(rejected.HttpContext, rejected.Lease));
+        if (http.GetEndpoint()?.Metadata.GetMetadata<LimitedTo>()?.Kind is not { } kind
+            || (kind == Kind.Uploads && !HttpMethods.IsPut(http.Request.Method)))
+        {
+            await next(http);
+            return;
+        }
+
+        var address = ClientAddress.Of(http);
+        if (!_buckets[kind].TryTake(address, out var wait))
+        {
+            await RefuseAsync(http, kind, wait);
+            return;
+        }
+
+        var accepted = false;
+        try
+        {
+            await next(http);
+            accepted = http.Response.StatusCode < 400 && !http.Items.ContainsKey(Kind.CodeGuesses);
+        }
+        finally
+        {
+            if (!accepted)
+                _buckets[kind].GiveBack(address);
+        }
     });
 
-    /// <summary>A bucket for each address that holds the burst and fills up by the minute's share, one request at a time.</summary>
-    private static RateLimitPartition<string> PerAddress(HttpContext http, RateLimit rate) =>
-        RateLimitPartition.GetTokenBucketLimiter($"{http.Connection.RemoteIpAddress}", _ => new TokenBucketRateLimiterOptions
-        {
-            TokenLimit = rate.Burst,
-            TokensPerPeriod = 1,
-            ReplenishmentPeriod = TimeSpan.FromMinutes(1.0 / rate.PerMinute),
-            QueueLimit = 0,
-        });
-
-    private static Task RefuseAsync(HttpContext http, RateLimitLease lease)
+    /// <summary>Counts a code that was wrong. The request takes nothing from the allowance of its own kind.</summary>
+    /// <exception cref="Refusal">The address has tried as many wrong codes as it may for now.</exception>
+    public void WrongCode(HttpContext http)
     {
-        var wait = lease.TryGetMetadata(MetadataName.RetryAfter, out var retryAfter) ? retryAfter : TimeSpan.FromMinutes(1);
-        var seconds = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds));
-        var policy = http.GetEndpoint()?.Metadata.GetMetadata<EnableRateLimitingAttribute>()?.PolicyName ?? Joins;
-        var reason = $"{TooMany[policy]} from this address. Try again in {seconds} s.";
+        http.Items[Kind.CodeGuesses] = true;
+        if (_buckets[Kind.CodeGuesses].TryTake(ClientAddress.Of(http), out var wait))
+            return;
 
-        http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
-        http.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
-        return policy == Uploads
+        var reason = Refuse(http, Kind.CodeGuesses, wait);
+        throw new Refusal(HttpStatusCode.TooManyRequests, reason);
+    }
+
+    private Task RefuseAsync(HttpContext http, Kind kind, TimeSpan wait)
+    {
+        var reason = Refuse(http, kind, wait);
+        return kind == Kind.Uploads
             ? ObjectStoreApi.WriteErrorAsync(http.Response, new StoreError(HttpStatusCode.TooManyRequests, "SlowDown", reason))
             : GameApi.Refuse(http.Response, reason);
     }
+
+    /// <returns>The reason.</returns>
+    private string Refuse(HttpContext http, Kind kind, TimeSpan wait)
+    {
+        var seconds = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds));
+        var (what, limit) = kind switch
+        {
+            Kind.Joins => ("Too many players have joined", nameof(ServerLimits.JoinsPerAddress)),
+            Kind.Metrics => ("Too many metric events have come", nameof(ServerLimits.MetricsPerAddress)),
+            Kind.Uploads => ("Too many uploads have come", nameof(ServerLimits.UploadsPerAddress)),
+            _ => ("Too many wrong codes have come", nameof(ServerLimits.CodeGuessesPerAddress)),
+        };
+        var reason = $"{what} from this address. Try again in {seconds} s.";
+        _log.Refused(http, limit, reason);
+        http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
+        http.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
+        return reason;
+    }
+
+    /// <summary>
+    /// A bucket for each address that holds the burst and fills up by the minute's share, one request at a time. It goes by the
+    /// server's clock, so that a server on a test's clock gives back what that clock says.
+    /// </summary>
+    private sealed class Buckets(RateLimit rate, TimeProvider clock)
+    {
+        /// <summary>When the buckets that have filled up again are next forgotten.</summary>
+        private const int SweepAt = 4096;
+
+        private readonly Lock _changing = new();
+        private readonly Dictionary<string, Bucket> _byAddress = [];
+        private readonly TimeSpan _refill = TimeSpan.FromMinutes(1.0 / rate.PerMinute);
+        private int _sweepAt = SweepAt;
+
+        public bool TryTake(string address, out TimeSpan wait)
+        {
+            lock (_changing)
+            {
+                var bucket = Refilled(address);
+                wait = bucket.Tokens >= 1 ? TimeSpan.Zero : _refill * (1 - bucket.Tokens);
+                if (bucket.Tokens < 1)
+                    return false;
+
+                _byAddress[address] = bucket with { Tokens = bucket.Tokens - 1 };
+                return true;
+            }
+        }
+
+        public void GiveBack(string address)
+        {
+            lock (_changing)
+            {
+                var bucket = Refilled(address);
+                _byAddress[address] = bucket with { Tokens = Math.Min(rate.Burst, bucket.Tokens + 1) };
+            }
+        }
+
+        private Bucket Refilled(string address)
+        {
+            var now = clock.GetUtcNow();
+            if (_byAddress.Count >= _sweepAt)
+            {
+                foreach (var (full, _) in _byAddress.Where(entry => Fill(entry.Value, now) >= rate.Burst).ToList())
+                    _byAddress.Remove(full);
+                _sweepAt = Math.Max(SweepAt, _byAddress.Count * 2);
+            }
+
+            return _byAddress.TryGetValue(address, out var bucket)
+                ? new Bucket(Fill(bucket, now), now)
+                : new Bucket(rate.Burst, now);
+        }
+
+        private double Fill(Bucket bucket, DateTimeOffset now) =>
+            Math.Min(rate.Burst, bucket.Tokens + (Math.Max(0, (now - bucket.Counted).Ticks) / (double)_refill.Ticks));
+
+        private readonly record struct Bucket(double Tokens, DateTimeOffset Counted);
+    }
+}
+
+/// <summary>Marks an endpoint whose requests are held to the rate of a kind.</summary>
+internal sealed record LimitedTo(AddressRates.Kind Kind);
+
+internal static class LimitedToExtensions
+{
+    public static IEndpointConventionBuilder LimitedTo(this IEndpointConventionBuilder endpoint, AddressRates.Kind kind) =>
+        endpoint.WithMetadata(new LimitedTo(kind));
 }

@@ -5,6 +5,7 @@ using System.Text.Json;
 using Microsoft.AspNetCore.WebUtilities;
 using Tandrel.Server.Content;
 using Tandrel.Server.Data;
+using Tandrel.Server.Limits;
 using Tandrel.Server.Objects;
 using Tandrel.Server.Rules;
 
@@ -12,7 +13,14 @@ namespace Tandrel.Server.Api;
 
 /// <summary>The routes under "/api/", and the road of every request: read, run in one transaction, commit, answer.</summary>
 internal sealed class GameApi(
-    GameContent content, Database database, Bucket bucket, PlayerTokens tokens, ServerLimits limits, TimeProvider clock)
+    GameContent content,
+    Database database,
+    Bucket bucket,
+    PlayerTokens tokens,
+    ServerLimits limits,
+    TimeProvider clock,
+    AddressRates rates,
+    RefusalLog refusals)
 {
     public const string ProbePath = "ping";
 
@@ -20,7 +28,7 @@ internal sealed class GameApi(
 
     private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private readonly PushHub _push = new(database, limits);
+    private readonly PushHub _push = new(database, limits, refusals);
 
     public void Map(WebApplication app)
     {
@@ -28,7 +36,7 @@ internal sealed class GameApi(
             Refuse(page.HttpContext.Response, ReasonPhrases.GetReasonPhrase(page.HttpContext.Response.StatusCode) + "."));
 
         Get("gamestate/user_exists/{key}", AccountEndpoints.LogIn);
-        Get("gamestate/join_challenge/{key}", AccountEndpoints.Join).RequireRateLimiting(AddressRates.Joins);
+        Get("gamestate/join_challenge/{key}", AccountEndpoints.Join).LimitedTo(AddressRates.Kind.Joins);
         Get("gamestate/{key}/fetch", AccountEndpoints.Fetch);
         Post("gamestate/{key}/time", AccountEndpoints.AddTime);
         Post("gamestate/pushtoken/{key}", AccountEndpoints.RegisterDevice);
@@ -44,7 +52,7 @@ internal sealed class GameApi(
         Get("gamestate/profile_info/{key}", ProgressEndpoints.Profile);
         Get("timelineevents/{organisation}", ProgressEndpoints.TimelinePage);
         Get("timelineevents/{organisation}/all", ProgressEndpoints.AllTimelines);
-        Post("metricevents/{organisation?}", ProgressEndpoints.RecordMetric).RequireRateLimiting(AddressRates.Metrics);
+        Post("metricevents/{organisation?}", ProgressEndpoints.RecordMetric).LimitedTo(AddressRates.Kind.Metrics);
 
         Post("gamestate/version/{key}", CatalogueEndpoints.MinimumVersion);
         Get("gamestate/code_validation", CatalogueEndpoints.CheckCode);
@@ -83,7 +91,7 @@ internal sealed class GameApi(
             var (call, answer) = await database.TransactAsync(store =>
             {
                 var game = new Game(store, content, clock.GetUtcNow());
-                var call = new ApiCall(http.Request, Encoding.UTF8.GetString(form), tokenHolder, game);
+                var call = new ApiCall(http.Request, Encoding.UTF8.GetString(form), tokenHolder, game, rates);
                 return (call, endpoint(call));
             });
 

@@ -2,12 +2,15 @@ using System.Net;
 using System.Threading.RateLimiting;
 using System.Xml.Linq;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core.Features;
 using Microsoft.Net.Http.Headers;
+using Tandrel.Server.Limits;
+using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 
 namespace Tandrel.Server.Objects;
 
 /// <summary>The bucket behind S3's path-style requests: put, get and list.</summary>
-internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, int uploadsAtOnce)
+internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, ServerLimits limits, RefusalLog refusals)
 {
     public const string Region = "fra1";
 
@@ -16,11 +19,16 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
     /// <summary>Leaves room for the lines between the chunks of a chunked upload.</summary>
     private const int MaxBodyBytes = Bucket.MaxObjectBytes + 256 * 1024;
 
+    /// <summary>How long an upload may be slower than the least rate before it ends: a phone's link may stall a moment.</summary>
+    private static readonly TimeSpan SlowUploadGrace = TimeSpan.FromSeconds(5);
+
     private static StoreError TooLarge => StoreError.BadRequest("EntityTooLarge", "An object may have 10 MB at most.");
 
-    private readonly ConcurrencyLimiter _uploads = new(new() { PermitLimit = uploadsAtOnce, QueueLimit = 0 });
+    private readonly ConcurrencyLimiter _uploads = new(new() { PermitLimit = limits.UploadsAtOnce, QueueLimit = 0 });
+    private readonly AddressShare _uploadsByAddress = new(limits.UploadsAtOncePerAddress);
 
-    public void Map(WebApplication app) => app.Map($"{Root}/{{**key}}", AnswerAsync).RequireRateLimiting(AddressRates.Uploads);
+    public void Map(WebApplication app) =>
+        app.Map($"{Root}/{{**key}}", AnswerAsync).LimitedTo(AddressRates.Kind.Uploads);
 
     public static Task WriteErrorAsync(HttpResponse response, StoreError error)
     {
@@ -90,20 +98,43 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
 
     private async Task PutAsync(HttpContext http, string key, SignedPayload payload)
     {
+        var address = ClientAddress.Of(http);
+        using var share = _uploadsByAddress.TryTake(address);
+        if (share is null)
+            throw Busy(http, HttpStatusCode.TooManyRequests, nameof(ServerLimits.UploadsAtOncePerAddress),
+                $"This address sends {limits.UploadsAtOncePerAddress} uploads at once already. Try again shortly.");
         using var turn = _uploads.AttemptAcquire();
         if (!turn.IsAcquired)
+            throw Busy(http, HttpStatusCode.ServiceUnavailable, nameof(ServerLimits.UploadsAtOnce),
+                $"The store takes {limits.UploadsAtOnce} uploads at once. Try again shortly.");
+
+        // Kestrel's own limit ends a chunked body that goes on for ever; the payload's ends an object that grows too large, and
+        // the least rate one that would hold its turn for hours.
+        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = MaxBodyBytes;
+        if (http.Features.Get<IHttpMinRequestBodyDataRateFeature>() is { } rate)
+            rate.MinDataRate = new MinDataRate(limits.MinUploadBytesPerSecond, SlowUploadGrace);
+        FileInfo file;
+        try
         {
-            http.Response.Headers.RetryAfter = "5";
-            throw new StoreError(
-                HttpStatusCode.ServiceUnavailable, "SlowDown", $"The store takes {uploadsAtOnce} uploads at once. Try again shortly.");
+            file = await bucket.CreateAsync(key, draft =>
+                payload.CopyAsync(http.Request.Body, draft, Bucket.MaxObjectBytes, TooLarge, http.RequestAborted));
+        }
+        catch (BadHttpRequestException slow) when (slow.StatusCode == StatusCodes.Status408RequestTimeout)
+        {
+            refusals.Refused(address, nameof(ServerLimits.MinUploadBytesPerSecond),
+                $"The upload came slower than {limits.MinUploadBytesPerSecond} bytes a second.");
+            throw;
         }
 
-        // Kestrel's own limit ends a chunked body that goes on for ever; the payload's ends an object that grows too large.
-        http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = MaxBodyBytes;
-        var file = await bucket.CreateAsync(key, draft =>
-            payload.CopyAsync(http.Request.Body, draft, Bucket.MaxObjectBytes, TooLarge, http.RequestAborted));
         await using (var written = file.OpenRead())
             http.Response.Headers.ETag = await EntityTag.OfAsync(written);
         await http.Response.CompleteAsync();
+    }
+
+    private StoreError Busy(HttpContext http, HttpStatusCode status, string limit, string reason)
+    {
+        refusals.Refused(http, limit, reason);
+        http.Response.Headers.RetryAfter = "5";
+        return new StoreError(status, "SlowDown", reason);
     }
 }

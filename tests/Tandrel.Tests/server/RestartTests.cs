@@ -64,6 +64,7 @@ public class RestartTests : ServerTest
     [InlineData("--Limits:PushStreams", "0", "Limits:PushStreams must be a positive whole number")]
     [InlineData("--Limits:JoinsPerAddress:Burst", "many", "many")]
     [InlineData("--Limits:PushStream", "5", "PushStream")]
+    [InlineData("--trusted-proxies", "10.0.0.7,nonsense", "trusted proxy \"nonsense\"")]
     public async Task A_wrong_limit_ends_the_program_with_one_line(string name, string value, string reason)
     {
         using var process = StartAlone(name, value);

@@ -24,8 +24,10 @@ internal sealed class GameApi(
 
     public void Map(WebApplication app)
     {
-        app.UseStatusCodePages(page =>
-            Refuse(page.HttpContext.Response, ReasonPhrases.GetReasonPhrase(page.HttpContext.Response.StatusCode) + "."));
+        // Whatever is not under "/api/" is for the store, whose clients read its errors as documents.
+        app.UseStatusCodePages(page => page.HttpContext.Request.Path.StartsWithSegments("/api")
+            ? Refuse(page.HttpContext.Response, ReasonPhrases.GetReasonPhrase(page.HttpContext.Response.StatusCode) + ".")
+            : ObjectStoreApi.WriteErrorAsync(page.HttpContext.Response, StoreError.Of(page.HttpContext.Response.StatusCode)));
 
         Get("gamestate/user_exists/{key}", AccountEndpoints.LogIn);
         Get("gamestate/join_challenge/{key}", AccountEndpoints.Join).RequireRateLimiting(AddressRates.Joins);

@@ -18,6 +18,9 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
 
     private static StoreError TooLarge => StoreError.BadRequest("EntityTooLarge", "An object may have 10 MB at most.");
 
+    /// <summary>Only a put has a body: any other request that brings one is none that this store knows.</summary>
+    private static StoreError OnlyPutsGetsAndLists => StoreError.AccessDenied("This store only puts, gets and lists.");
+
     private readonly ConcurrencyLimiter _uploads = new(new() { PermitLimit = uploadsAtOnce, QueueLimit = 0 });
 
     public void Map(WebApplication app) => app.Map($"{Root}/{{**key}}", AnswerAsync).RequireRateLimiting(AddressRates.Uploads);
@@ -51,16 +54,16 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
         {
             var payload = verifier.Verify(request);
             var key = KeyOf(request);
-            if (request.ContentLength > MaxBodyBytes)
-                throw TooLarge;
             if (request.Method != "PUT")
-                await payload.CopyAsync(request.Body, Stream.Null, 0, TooLarge, http.RequestAborted);
+                await payload.CopyAsync(request.Body, Stream.Null, 0, OnlyPutsGetsAndLists, http.RequestAborted);
+            else if (request.ContentLength > MaxBodyBytes)
+                throw TooLarge;
             await (request.Method switch
             {
                 "GET" when key == "" => WriteXmlAsync(response, Listing.Of(bucket, request.Query)),
                 "GET" or "HEAD" => GetAsync(response, key),
                 "PUT" when !request.Headers.ContainsKey("x-amz-copy-source") => PutAsync(http, key, payload),
-                _ => throw StoreError.AccessDenied("This store only puts, gets and lists."),
+                _ => throw OnlyPutsGetsAndLists,
             });
         }
         catch (StoreError error)
@@ -86,6 +89,13 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
         var tag = new EntityTagHeaderValue(EntityTag.Of(bytes));
         await TypedResults.Bytes(bytes, contentType, null, enableRangeProcessing: true, file.LastWriteTimeUtc, tag)
             .ExecuteAsync(response.HttpContext);
+
+        // A range past the end is refused with no body, and an empty one at that, which no status page fills.
+        if (response.StatusCode == StatusCodes.Status416RangeNotSatisfiable && !response.HasStarted)
+        {
+            response.ContentLength = null;
+            await WriteErrorAsync(response, StoreError.Of(response.StatusCode));
+        }
     }
 
     private async Task PutAsync(HttpContext http, string key, SignedPayload payload)

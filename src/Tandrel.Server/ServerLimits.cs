@@ -27,6 +27,40 @@ public sealed record ServerLimits
     /// <summary>Uploads that are received at once. Each goes to disk as it arrives; one more is refused with 503.</summary>
     public int UploadsAtOnce { get; init; } = 8;
 
+    // What one player may repeat, and what the data folder's disk keeps.
+
+    /// <summary>Profile changes and reports of the time in the app, of one player. The app sends each now and then.</summary>
+    public RateLimit ChangesPerPlayer { get; init; } = new() { Burst = 60, PerMinute = 30 };
+
+    /// <summary>Minutes within which a player's further profile changes add no entry to the timeline.</summary>
+    public int ProfileEntryMinutes { get; init; } = 10;
+
+    /// <summary>Device registrations of one player. The app registers its device as it starts.</summary>
+    public RateLimit DeviceRegistrationsPerPlayer { get; init; } = new() { Burst = 10, PerMinute = 2 };
+
+    /// <summary>The devices that a player keeps. Registering one more forgets their oldest.</summary>
+    public int DevicesPerPlayer { get; init; } = 5;
+
+    /// <summary>Timeline pages read at once, beside the game's transactions. More wait for their turn.</summary>
+    public int TimelineReadsAtOnce { get; init; } = 4;
+
+    /// <summary>Minutes that an upload which no card names is kept. Then it is deleted.</summary>
+    public int UnlinkedPhotoMinutes { get; init; } = 60;
+
+    /// <summary>Megabytes of the disk that uploads leave free for the game. One that would take them is refused with 507.</summary>
+    public int FreeDiskMegabytes { get; init; } = 1024;
+
+    private IEnumerable<(string Name, int Value)> PlayerAndDiskLimits() =>
+    [
+        ($"{nameof(ChangesPerPlayer)}:{nameof(RateLimit.Burst)}", ChangesPerPlayer.Burst),
+        ($"{nameof(ChangesPerPlayer)}:{nameof(RateLimit.PerMinute)}", ChangesPerPlayer.PerMinute),
+        (nameof(ProfileEntryMinutes), ProfileEntryMinutes),
+        ($"{nameof(DeviceRegistrationsPerPlayer)}:{nameof(RateLimit.Burst)}", DeviceRegistrationsPerPlayer.Burst),
+        ($"{nameof(DeviceRegistrationsPerPlayer)}:{nameof(RateLimit.PerMinute)}", DeviceRegistrationsPerPlayer.PerMinute),
+        (nameof(DevicesPerPlayer), DevicesPerPlayer), (nameof(TimelineReadsAtOnce), TimelineReadsAtOnce),
+        (nameof(UnlinkedPhotoMinutes), UnlinkedPhotoMinutes), (nameof(FreeDiskMegabytes), FreeDiskMegabytes),
+    ];
+
     /// <exception cref="InvalidOperationException">A limit is not a positive number.</exception>
     internal void Check()
     {
@@ -41,7 +75,7 @@ public sealed record ServerLimits
             ($"{nameof(UploadsPerAddress)}:{nameof(RateLimit.Burst)}", UploadsPerAddress.Burst),
             ($"{nameof(UploadsPerAddress)}:{nameof(RateLimit.PerMinute)}", UploadsPerAddress.PerMinute),
         ];
-        if (values.FirstOrDefault(value => value.Value <= 0) is { Name: { } name })
+        if (values.Concat(PlayerAndDiskLimits()).FirstOrDefault(value => value.Value <= 0) is { Name: { } name })
             throw new InvalidOperationException($"The limit Limits:{name} must be a positive whole number.");
     }
 }

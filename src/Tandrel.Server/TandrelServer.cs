@@ -42,7 +42,7 @@ public sealed class TandrelServer : IAsyncDisposable
 
         // Content, database and host are each mostly first-time compilation. Side by side they cost the time of one.
         var loading = Task.Run(() => ContentLoader.Load(options.ContentDirectory));
-        var opening = Task.Run(() => new Database(folder.DatabaseFile));
+        var opening = Task.Run(() => new Database(folder.DatabaseFile, options.Limits.TimelineReadsAtOnce));
         WebApplication? app = null;
         try
         {

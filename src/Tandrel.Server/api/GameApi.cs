@@ -20,10 +20,20 @@ internal sealed class GameApi(
 
     private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    private readonly TimeSpan profileEntriesApart = TimeSpan.FromMinutes(limits.ProfileEntryMinutes);
+
     private readonly PushHub _push = new(database, limits);
+    private readonly TimelineCursors _cursors = new();
 
     public void Map(WebApplication app)
     {
+        var log = new RefusalLog(app.Services.GetRequiredService<ILoggerFactory>());
+        var changes = new PlayerRates(
+            nameof(limits.ChangesPerPlayer), limits.ChangesPerPlayer, "Too many profile changes and time reports have come", log);
+        var registrations = new PlayerRates(
+            nameof(limits.DeviceRegistrationsPerPlayer), limits.DeviceRegistrationsPerPlayer,
+            "Too many devices have been registered", log);
+
         // Whatever is not under "/api/" is for the store, whose clients read its errors as documents.
         app.UseStatusCodePages(page => page.HttpContext.Request.Path.StartsWithSegments("/api")
             ? Refuse(page.HttpContext.Response, ReasonPhrases.GetReasonPhrase(page.HttpContext.Response.StatusCode) + ".")
@@ -32,9 +42,9 @@ internal sealed class GameApi(
         Get("gamestate/user_exists/{key}", AccountEndpoints.LogIn);
         Get("gamestate/join_challenge/{key}", AccountEndpoints.Join).RequireRateLimiting(AddressRates.Joins);
         Get("gamestate/{key}/fetch", AccountEndpoints.Fetch);
-        Post("gamestate/{key}/time", AccountEndpoints.AddTime);
-        Post("gamestate/pushtoken/{key}", AccountEndpoints.RegisterDevice);
-        Post("users/updateuserdata", AccountEndpoints.Update);
+        Post("gamestate/{key}/time", AccountEndpoints.AddTime, changes);
+        Post("gamestate/pushtoken/{key}", call => AccountEndpoints.RegisterDevice(call, limits.DevicesPerPlayer), registrations);
+        Post("users/updateuserdata", AccountEndpoints.Update, changes);
         Post("users/removeuserdata/{id}", call => AccountEndpoints.Remove(call, bucket));
 
         Post("gamestate/{key}/card_play", PlayEndpoints.ReportCard);
@@ -44,8 +54,8 @@ internal sealed class GameApi(
 
         Post("gamestate/update_teams/{key}", ProgressEndpoints.Teams);
         Get("gamestate/profile_info/{key}", ProgressEndpoints.Profile);
-        Get("timelineevents/{organisation}", ProgressEndpoints.TimelinePage);
-        Get("timelineevents/{organisation}/all", ProgressEndpoints.AllTimelines);
+        Read("timelineevents/{organisation}", call => ProgressEndpoints.TimelinePage(call, _cursors));
+        Read("timelineevents/{organisation}/all", call => ProgressEndpoints.AllTimelines(call, _cursors));
         Post("metricevents/{organisation?}", ProgressEndpoints.RecordMetric).RequireRateLimiting(AddressRates.Metrics);
 
         Post("gamestate/version/{key}", CatalogueEndpoints.MinimumVersion);
@@ -60,10 +70,14 @@ internal sealed class GameApi(
         app.MapGet("/api/push/{token}", http => _push.StreamAsync(http, app.Lifetime.ApplicationStopping));
 
         IEndpointConventionBuilder Get(string path, Func<ApiCall, object> endpoint) =>
-            app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint));
+            app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint, database.TransactAsync));
 
-        IEndpointConventionBuilder Post(string path, Func<ApiCall, object> endpoint) =>
-            app.MapPost($"/api/{path}", http => AnswerAsync(http, endpoint));
+        // What only reads runs beside the transactions, so that nobody's reading holds up another's request.
+        IEndpointConventionBuilder Read(string path, Func<ApiCall, object> endpoint) =>
+            app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint, database.ReadAsync));
+
+        IEndpointConventionBuilder Post(string path, Func<ApiCall, object> endpoint, PlayerRates? perPlayer = null) =>
+            app.MapPost($"/api/{path}", http => AnswerAsync(http, endpoint, database.TransactAsync, perPlayer));
     }
 
     public static Task Refuse(HttpResponse response, string reason)
@@ -73,7 +87,13 @@ internal sealed class GameApi(
     }
 
     /// <remarks>The answer is written after the transaction, so nothing in it may still need the database.</remarks>
-    private async Task AnswerAsync(HttpContext http, Func<ApiCall, object> endpoint)
+    /// <param name="run">Runs the endpoint in a transaction, or beside them if it only reads.</param>
+    /// <param name="perPlayer">How often the token's player may send this request.</param>
+    private async Task AnswerAsync(
+        HttpContext http,
+        Func<ApiCall, object> endpoint,
+        Func<Func<Store, (ApiCall, object)>, Task<(ApiCall, object)>> run,
+        PlayerRates? perPlayer = null)
     {
         // Joining and linking a photo are GETs, which no cache may answer in the server's place.
         http.Response.Headers.CacheControl = "no-store";
@@ -82,14 +102,20 @@ internal sealed class GameApi(
             var form = await http.Request.ReadBodyAsync(MaxFormBytes)
                 ?? throw new Refusal(HttpStatusCode.RequestEntityTooLarge, $"The form is larger than {MaxFormBytes} bytes.");
             var tokenHolder = await tokens.ReadAsync(http.Request.Headers.Authorization.ToString());
-            var (call, answer) = await database.TransactAsync(store =>
+
+            // Without a token the request is refused anyway, and it takes nothing from anybody's allowance.
+            if (tokenHolder is { } holder)
+                perPlayer?.Take(http, holder);
+            var (call, answer) = await run(store =>
             {
-                var game = new Game(store, content, clock.GetUtcNow());
+                var game = new Game(store, content, clock.GetUtcNow()) { ProfileEntriesApart = profileEntriesApart };
                 var call = new ApiCall(http.Request, Encoding.UTF8.GetString(form), tokenHolder, game);
                 return (call, endpoint(call));
             });
 
-            call.Game.Notices.ForEach(_push.Send);
+            // The team's devices are looked up after the commit and beside the transactions, and the answer doesn't wait.
+            foreach (var notice in call.Game.Notices)
+                _ = Task.Run(() => _push.SendAsync(notice));
             if (call.LoggedIn is { } player)
                 http.Response.Headers.Authorization = tokens.Issue(player);
             await http.Response.WriteAsJsonAsync(answer, Json);

@@ -12,8 +12,19 @@ internal sealed class TimelineView(Game game, Player reader)
 
     private readonly Challenge _challenge = game.ChallengeOf(reader);
 
-    public List<object> Page(TimelineGroup group, int pageIndex) =>
-        game.Store.EventsFor(reader, group, skip: (long)pageIndex * PageSize, take: PageSize).ConvertAll(Entry);
+    /// <summary>
+    /// The page of this number. The app asks for one after the other as the player scrolls, so the next page starts where
+    /// the reader's last one ended, at any depth; events that came meanwhile don't push entries onto it a second time.
+    /// </summary>
+    public List<object> Page(TimelineGroup group, int pageIndex, TimelineCursors cursors)
+    {
+        var below = pageIndex > 0 ? cursors.EndOf(reader.Id, group, pageIndex - 1) : null;
+        var skip = below is null ? (long)pageIndex * PageSize : 0;
+        var events = game.Store.EventsFor(reader, group, below, skip, PageSize);
+        if (events.Count > 0)
+            cursors.Remember(reader.Id, group, pageIndex, events[^1].Cursor);
+        return events.ConvertAll(Entry);
+    }
 
     /// <summary>Stands in for the title of something that has been taken out of the content.</summary>
     private static Text Untitled(string name) => new(name, name, name);

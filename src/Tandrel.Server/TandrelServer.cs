@@ -10,12 +10,15 @@ public sealed class TandrelServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
     private readonly Database _database;
+    private readonly UploadSweeper _sweeper;
     private int _disposed;
 
-    private TandrelServer(WebApplication app, Database database, ClientConfig client, string clientConfigPath)
+    private TandrelServer(
+        WebApplication app, Database database, UploadSweeper sweeper, ClientConfig client, string clientConfigPath)
     {
         _app = app;
         _database = database;
+        _sweeper = sweeper;
         Address = client.Address;
         ClientConfigJson = client.ToJson();
         ClientConfigPath = clientConfigPath;
@@ -54,11 +57,13 @@ public sealed class TandrelServer : IAsyncDisposable
             var clock = options.TimeProvider;
             var bucket = new Bucket(content.PicturesDirectory, folder.ObjectsDirectory);
             var verifier = new SignatureVerifier(keys.AccessKey, keys.SecretKey, ObjectStoreApi.Region, clock);
+            var disk = new DiskSpace(folder.ObjectsDirectory, options.Limits.FreeDiskMegabytes * 1024L * 1024);
             new GameApi(content, database, bucket, new PlayerTokens(keys.TokenKey, clock), options.Limits, clock).Map(app);
-            new ObjectStoreApi(bucket, verifier, options.Limits.UploadsAtOnce).Map(app);
+            new ObjectStoreApi(bucket, verifier, options.Limits.UploadsAtOnce, disk).Map(app);
             await app.StartAsync();
 
-            var server = new TandrelServer(app, database, new ClientConfig(app.Urls, keys), folder.ClientConfigFile);
+            var sweeper = new UploadSweeper(bucket, database, clock, TimeSpan.FromMinutes(options.Limits.UnlinkedPhotoMinutes));
+            var server = new TandrelServer(app, database, sweeper, new ClientConfig(app.Urls, keys), folder.ClientConfigFile);
             PrivateFile.Write(server.ClientConfigPath, server.ClientConfigJson);
             return server;
         }
@@ -82,6 +87,7 @@ public sealed class TandrelServer : IAsyncDisposable
         // Off the caller's context: a game loop that is shutting down no longer runs continuations.
         await Task.Run(async () =>
         {
+            _sweeper.Dispose();
             await _app.StopAsync();
             await _app.DisposeAsync();
             _database.Dispose();

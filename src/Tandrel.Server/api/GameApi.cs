@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Microsoft.AspNetCore.WebUtilities;
+using Microsoft.Data.Sqlite;
 using Tandrel.Server.Content;
 using Tandrel.Server.Data;
 using Tandrel.Server.Objects;
@@ -17,6 +18,9 @@ internal sealed class GameApi(
     public const string ProbePath = "ping";
 
     private const int MaxFormBytes = 256 * 1024;
+
+    /// <summary>What the database says when its disk has no room for a transaction.</summary>
+    private const int DiskFullCode = 13;
 
     private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
@@ -128,6 +132,12 @@ internal sealed class GameApi(
         catch (BadHttpRequestException broken)
         {
             http.Response.StatusCode = broken.StatusCode;
+        }
+        catch (SqliteException full) when (full.SqliteErrorCode == DiskFullCode && !http.Response.HasStarted)
+        {
+            // Nothing of the request was kept, and the app sends it again, as it does after any failure.
+            http.Response.StatusCode = StatusCodes.Status507InsufficientStorage;
+            await Refuse(http.Response, "The server's disk is full, so nothing was saved. Try again later.");
         }
     }
 }

@@ -3,14 +3,26 @@ using Tandrel.Server.Data;
 
 namespace Tandrel.Server.Api;
 
-/// <summary>Where each reader's last page of each timeline ended, one page for each reader and group.</summary>
+/// <summary>
+/// Where each reader's last two pages of each timeline ended. Two, because the app asks for a page again when its answer
+/// was lost.
+/// </summary>
 internal sealed class TimelineCursors
 {
-    private readonly ConcurrentDictionary<(int Reader, TimelineGroup Group), (int Page, TimelineCursor End)> _ends = new();
+    private readonly ConcurrentDictionary<(int Reader, TimelineGroup Group), Ends> _ends = new();
 
-    /// <returns>Null unless the reader's last page of the group was this one.</returns>
-    public TimelineCursor? EndOf(int reader, TimelineGroup group, int page) =>
-        _ends.TryGetValue((reader, group), out var end) && end.Page == page ? end.End : null;
+    /// <returns>Null unless one of the reader's last two pages of the group was this one.</returns>
+    public TimelineCursor? EndOf(int reader, TimelineGroup group, int page) => _ends.GetValueOrDefault((reader, group)) switch
+    {
+        { Last.Page: var last } ends when last == page => ends.Last.End,
+        { Before.Page: var before } ends when before == page => ends.Before.End,
+        _ => null,
+    };
 
-    public void Remember(int reader, TimelineGroup group, int page, TimelineCursor end) => _ends[(reader, group)] = (page, end);
+    public void Remember(int reader, TimelineGroup group, int page, TimelineCursor end) => _ends.AddOrUpdate(
+        (reader, group),
+        _ => new Ends((page, end), (-1, default)),
+        (_, ends) => ends.Last.Page == page ? ends with { Last = (page, end) } : new Ends((page, end), ends.Last));
+
+    private sealed record Ends((int Page, TimelineCursor End) Last, (int Page, TimelineCursor End) Before);
 }

@@ -49,6 +49,9 @@ internal sealed partial class Store
         """,
         new { card.Id, key, mayShare }) == 1;
 
+    /// <summary>The object keys of every photo that a card names.</summary>
+    public List<string> LinkedPhotos() => db.Query<string>("SELECT ObjectKey FROM Photos").AsList();
+
     public List<string> PhotosOf(Player player) =>
         db.Query<string>("SELECT ObjectKey FROM Photos JOIN Cards ON Cards.Id = CardId WHERE PlayerId = @Id", player).AsList();
 }

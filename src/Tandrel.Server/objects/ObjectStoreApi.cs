@@ -7,7 +7,7 @@ using Microsoft.Net.Http.Headers;
 namespace Tandrel.Server.Objects;
 
 /// <summary>The bucket behind S3's path-style requests: put, get and list.</summary>
-internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, int uploadsAtOnce)
+internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, int uploadsAtOnce, DiskSpace disk)
 {
     public const string Region = "fra1";
 
@@ -23,7 +23,13 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
 
     private readonly ConcurrencyLimiter _uploads = new(new() { PermitLimit = uploadsAtOnce, QueueLimit = 0 });
 
-    public void Map(WebApplication app) => app.Map($"{Root}/{{**key}}", AnswerAsync).RequireRateLimiting(AddressRates.Uploads);
+    private RefusalLog _log = null!;
+
+    public void Map(WebApplication app)
+    {
+        _log = new RefusalLog(app.Services.GetRequiredService<ILoggerFactory>());
+        app.Map($"{Root}/{{**key}}", AnswerAsync).RequireRateLimiting(AddressRates.Uploads);
+    }
 
     public static Task WriteErrorAsync(HttpResponse response, StoreError error)
     {
@@ -70,11 +76,18 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
         {
             await WriteErrorAsync(response, error);
         }
+        catch (IOException full) when (DiskSpace.IsFull(full) && !response.HasStarted)
+        {
+            await WriteErrorAsync(response, DiskFull("The server's disk is full"));
+        }
         catch (BadHttpRequestException broken)
         {
             response.StatusCode = broken.StatusCode;
         }
     }
+
+    private static StoreError DiskFull(string why) =>
+        new(HttpStatusCode.InsufficientStorage, "InsufficientStorage", $"{why}, so it takes no upload now. Try again later.");
 
     private async Task GetAsync(HttpResponse response, string key)
     {
@@ -106,6 +119,15 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
             http.Response.Headers.RetryAfter = "5";
             throw new StoreError(
                 HttpStatusCode.ServiceUnavailable, "SlowDown", $"The store takes {uploadsAtOnce} uploads at once. Try again shortly.");
+        }
+
+        // The room is set aside before the first byte arrives, as much as the upload says it has or else as much as it may.
+        using var room = disk.TryReserve(Math.Min(http.Request.ContentLength ?? Bucket.MaxObjectBytes, Bucket.MaxObjectBytes));
+        if (room is null)
+        {
+            var error = DiskFull($"The server keeps {disk.KeepFreeBytes / (1024 * 1024)} MB of its disk free for the game");
+            _log.Refused(http, nameof(ServerLimits.FreeDiskMegabytes), error.Message);
+            throw error;
         }
 
         // Kestrel's own limit ends a chunked body that goes on for ever; the payload's ends an object that grows too large.

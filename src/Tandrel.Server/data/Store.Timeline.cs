@@ -41,9 +41,6 @@ internal sealed partial class Store
             JOIN Players ON Players.Id = PlayerId JOIN Standings ON Standings.Id = TimelineEvents.StandingId
             ORDER BY At DESC, Page.Id DESC
             """,
-            new
-            {
-                reader.Id, reader.RunId, reader.StandingId, below?.At, Cursor = below?.Id, skip, take,
-            }).AsList();
+            new { reader.Id, reader.RunId, reader.StandingId, below?.At, Cursor = below?.Id, skip, take }).AsList();
     }
 }

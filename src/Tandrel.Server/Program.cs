@@ -10,11 +10,13 @@ internal static class Program
     private const string DefaultUrls = "http://127.0.0.1:63841";
 
     private const string Usage = $"""
-        Usage: Tandrel.Server --data-dir DIR [--urls URLS] [--content DIR]
+        Usage: Tandrel.Server --data-dir DIR [--urls URLS] [--content DIR] [--trusted-proxies LIST]
 
           --data-dir DIR   where the game, the keys, the photos and client.json are kept
           --urls URLS      addresses to listen on (default {DefaultUrls})
           --content DIR    your own cards, challenges and pictures instead of the bundled ones
+          --trusted-proxies LIST
+                           proxies whose X-Forwarded-For is believed, such as 10.0.0.7,10.1.0.0/16
           --Limits:NAME N  one of the limits in docs/deployment.md, such as --Limits:PushStreams 2000
 
         HTTPS and logging follow the usual ASP.NET Core settings.
@@ -75,6 +77,7 @@ internal static class Program
             DataDirectory = dataDirectory,
             Urls = settings["urls"] ?? DefaultUrls,
             Limits = limits ?? new(),
+            TrustedProxies = settings["trusted-proxies"]?.Split(',', StringSplitOptions.RemoveEmptyEntries) ?? [],
         };
         return settings["content"] is { Length: > 0 } content ? options with { ContentDirectory = content } : options;
     }

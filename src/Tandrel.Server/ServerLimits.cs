@@ -6,7 +6,7 @@ namespace Tandrel.Server;
 /// </summary>
 public sealed record ServerLimits
 {
-    /// <summary>Connections of every kind at once. Beyond them a new connection is closed unanswered.</summary>
+    /// <summary>Connections of every kind at once. Beyond them an idle one makes room, or else the new one is closed.</summary>
     public int Connections { get; init; } = 8_000;
 
     /// <summary>Push streams of all players together. One more is refused with 503, and the app tries again later.</summary>
@@ -26,6 +26,26 @@ public sealed record ServerLimits
 
     /// <summary>Uploads that are received at once. Each goes to disk as it arrives; one more is refused with 503.</summary>
     public int UploadsAtOnce { get; init; } = 8;
+
+    // What one address may hold of what the server shares out, so that one device can't shut the others out.
+
+    /// <summary>Connections from one address. Beyond them its longest idle one makes room, or else the new is closed.</summary>
+    public int ConnectionsPerAddress { get; init; } = 1_000;
+
+    /// <summary>Seconds a connection may wait before its first request or between two, and may take to send headers.</summary>
+    public int IdleConnectionSeconds { get; init; } = 10;
+
+    /// <summary>Push streams from one address. One more is refused with 429.</summary>
+    public int PushStreamsPerAddress { get; init; } = 500;
+
+    /// <summary>Uploads from one address that are received at once. One more is refused with 429.</summary>
+    public int UploadsAtOncePerAddress { get; init; } = 2;
+
+    /// <summary>Bytes a second below which an upload is ended, after a few seconds of grace.</summary>
+    public int MinUploadBytesPerSecond { get; init; } = 8_000;
+
+    /// <summary>Wrong codes from one address. Right codes are never counted, so a player who mistypes loses little.</summary>
+    public RateLimit CodeGuessesPerAddress { get; init; } = new() { Burst = 20, PerMinute = 5 };
 
     // What one player may repeat, and what the data folder's disk keeps.
 
@@ -74,6 +94,12 @@ public sealed record ServerLimits
             ($"{nameof(MetricsPerAddress)}:{nameof(RateLimit.PerMinute)}", MetricsPerAddress.PerMinute),
             ($"{nameof(UploadsPerAddress)}:{nameof(RateLimit.Burst)}", UploadsPerAddress.Burst),
             ($"{nameof(UploadsPerAddress)}:{nameof(RateLimit.PerMinute)}", UploadsPerAddress.PerMinute),
+
+            (nameof(ConnectionsPerAddress), ConnectionsPerAddress), (nameof(IdleConnectionSeconds), IdleConnectionSeconds),
+            (nameof(PushStreamsPerAddress), PushStreamsPerAddress), (nameof(UploadsAtOncePerAddress), UploadsAtOncePerAddress),
+            (nameof(MinUploadBytesPerSecond), MinUploadBytesPerSecond),
+            ($"{nameof(CodeGuessesPerAddress)}:{nameof(RateLimit.Burst)}", CodeGuessesPerAddress.Burst),
+            ($"{nameof(CodeGuessesPerAddress)}:{nameof(RateLimit.PerMinute)}", CodeGuessesPerAddress.PerMinute),
         ];
         if (values.Concat(PlayerAndDiskLimits()).FirstOrDefault(value => value.Value <= 0) is { Name: { } name })
             throw new InvalidOperationException($"The limit Limits:{name} must be a positive whole number.");

@@ -16,6 +16,12 @@ public sealed record ServerOptions
     /// <summary>What the server takes from one address, one player and everybody together.</summary>
     public ServerLimits Limits { get; init; } = new();
 
+    /// <summary>
+    /// Proxies, by address or network, whose "X-Forwarded-For" is believed. From anyone else the limits count the address that
+    /// the connection comes from.
+    /// </summary>
+    public IReadOnlyList<string> TrustedProxies { get; init; } = [];
+
     /// <summary>Sets up the server's log. Without it nothing is logged.</summary>
     public Action<ILoggingBuilder>? Logging { get; init; }
 }

@@ -1,6 +1,7 @@
 using Tandrel.Server.Api;
 using Tandrel.Server.Content;
 using Tandrel.Server.Data;
+using Tandrel.Server.Limits;
 using Tandrel.Server.Objects;
 
 namespace Tandrel.Server;
@@ -57,9 +58,12 @@ public sealed class TandrelServer : IAsyncDisposable
             var clock = options.TimeProvider;
             var bucket = new Bucket(content.PicturesDirectory, folder.ObjectsDirectory);
             var verifier = new SignatureVerifier(keys.AccessKey, keys.SecretKey, ObjectStoreApi.Region, clock);
+            var refusals = app.Services.GetRequiredService<RefusalLog>();
+            var playerTokens = new PlayerTokens(keys.TokenKey, clock);
+            var rates = app.Services.GetRequiredService<AddressRates>();
             var disk = new DiskSpace(folder.ObjectsDirectory, options.Limits.FreeDiskMegabytes * 1024L * 1024);
-            new GameApi(content, database, bucket, new PlayerTokens(keys.TokenKey, clock), options.Limits, clock).Map(app);
-            new ObjectStoreApi(bucket, verifier, options.Limits.UploadsAtOnce, disk).Map(app);
+            new GameApi(content, database, bucket, playerTokens, options.Limits, clock, rates, refusals).Map(app);
+            new ObjectStoreApi(bucket, verifier, options.Limits, refusals, disk).Map(app);
             await app.StartAsync();
 
             var sweeper = new UploadSweeper(bucket, database, clock, TimeSpan.FromMinutes(options.Limits.UnlinkedPhotoMinutes));
@@ -111,10 +115,23 @@ public sealed class TandrelServer : IAsyncDisposable
         options.Logging?.Invoke(builder.Logging);
         MaskingLoggerFactory.AddTo(builder.Services);
         builder.WebHost.UseUrls(options.Urls);
-        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxConcurrentConnections = options.Limits.Connections);
-        AddressRates.AddTo(builder.Services, options.Limits);
+        var (limits, clock) = (options.Limits, options.TimeProvider);
+        builder.Services.AddSingleton(services => new RefusalLog(services.GetRequiredService<ILoggerFactory>(), clock));
+        builder.Services.AddSingleton(services => new ConnectionBook(limits, services.GetRequiredService<RefusalLog>()));
+        builder.Services.AddSingleton(services => new AddressRates(limits, clock, services.GetRequiredService<RefusalLog>()));
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            // The book counts the connections itself, so that idle ones can make room.
+            var book = kestrel.ApplicationServices.GetRequiredService<ConnectionBook>();
+            kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection => book.ServeAsync(connection, next)));
+            kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(limits.IdleConnectionSeconds);
+            kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(limits.IdleConnectionSeconds);
+        });
+        TrustedProxies.AddTo(builder.Services, options.TrustedProxies);
         var app = builder.Build();
-        app.UseRateLimiter();
+        TrustedProxies.Use(app, options.TrustedProxies);
+        app.Services.GetRequiredService<ConnectionBook>().Use(app);
+        app.Services.GetRequiredService<AddressRates>().Use(app);
         return app;
     }
 

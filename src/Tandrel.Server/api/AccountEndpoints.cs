@@ -21,7 +21,10 @@ internal static class AccountEndpoints
     {
         var key = call.OwnKey(call.Path("key"));
         var language = call.Query("language").IfGiven?.OneOf<Language>() ?? call.Game.Content.Organisation.DefaultLanguage;
-        return LogInWithState(call, call.Game.Join(key, call.Query("challengeCode").Code(), language));
+        var player = call.Game.Join(key, call.Query("challengeCode").Code(), language);
+        if (player is null)
+            call.WrongCode();
+        return LogInWithState(call, player);
     }
 
     /// <summary>The key alone says whose state it is, and the player's stored language holds over the one in the query.</summary>

@@ -3,13 +3,14 @@ using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Extensions.Primitives;
 using Tandrel.Server.Content;
 using Tandrel.Server.Data;
+using Tandrel.Server.Limits;
 using Tandrel.Server.Rules;
 
 namespace Tandrel.Server.Api;
 
 /// <summary>One request inside its transaction: what it says, and who says it.</summary>
 /// <param name="tokenHolder">The player whom the request's token names, if it has a valid one.</param>
-internal sealed class ApiCall(HttpRequest request, string formText, int? tokenHolder, Game game)
+internal sealed class ApiCall(HttpRequest request, string formText, int? tokenHolder, Game game, AddressRates rates)
 {
     private const string IdentityHeader = "Identity";
 
@@ -56,6 +57,10 @@ internal sealed class ApiCall(HttpRequest request, string formText, int? tokenHo
         if (IdentityKey is null)
             throw new Refusal(HttpStatusCode.Forbidden, "This needs the app's Identity header.");
     }
+
+    /// <summary>Counts a code that named nothing among the caller's guesses.</summary>
+    /// <exception cref="Refusal">The caller's address has no guesses left for now.</exception>
+    public void WrongCode() => rates.WrongCode(request.HttpContext);
 
     public void RequireOrganisation(Field code)
     {

@@ -22,10 +22,12 @@ internal static class CatalogueEndpoints
     public static object Invitation(ApiCall call)
     {
         var (content, language) = (call.Game.Content, call.CallerLanguage);
-        var names = content.FindInvitation(call.Query("invitationCode").Code())?.Challenges ?? [];
+        var names = content.FindInvitation(call.Query("invitationCode").Code())?.Challenges;
+        if (names is null)
+            call.WrongCode();
         return new
         {
-            Challenges = names.Select(name => content.FindChallenge(name)!).Select(challenge => new
+            Challenges = (names ?? []).Select(name => content.FindChallenge(name)!).Select(challenge => new
             {
                 Title = challenge.Title[language],
                 Description = challenge.Description[language],
@@ -37,8 +39,14 @@ internal static class CatalogueEndpoints
         };
     }
 
-    public static object Illustrations(ApiCall call) =>
-        call.Game.Content.ChallengeOfTeam(call.Query("challengeCode").Code())?.Deck ?? [];
+    public static object Illustrations(ApiCall call)
+    {
+        if (call.Game.Content.ChallengeOfTeam(call.Query("challengeCode").Code()) is { } challenge)
+            return challenge.Deck;
+
+        call.WrongCode();
+        return Array.Empty<string>();
+    }
 
     public static object Habits(ApiCall call)
     {
@@ -73,6 +81,12 @@ internal static class CatalogueEndpoints
             .ToList();
     }
 
-    private static Outcome Check(ApiCall call, Field code) =>
-        call.Game.Content.ChallengeOfTeam(code.Code()) is null ? Outcome.InvalidTeamCode : Outcome.Ok;
+    private static Outcome Check(ApiCall call, Field code)
+    {
+        if (call.Game.Content.ChallengeOfTeam(code.Code()) is not null)
+            return Outcome.Ok;
+
+        call.WrongCode();
+        return Outcome.InvalidTeamCode;
+    }
 }

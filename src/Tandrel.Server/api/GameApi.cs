@@ -6,6 +6,7 @@ using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Data.Sqlite;
 using Tandrel.Server.Content;
 using Tandrel.Server.Data;
+using Tandrel.Server.Limits;
 using Tandrel.Server.Objects;
 using Tandrel.Server.Rules;
 
@@ -13,7 +14,14 @@ namespace Tandrel.Server.Api;
 
 /// <summary>The routes under "/api/", and the road of every request: read, run in one transaction, commit, answer.</summary>
 internal sealed class GameApi(
-    GameContent content, Database database, Bucket bucket, PlayerTokens tokens, ServerLimits limits, TimeProvider clock)
+    GameContent content,
+    Database database,
+    Bucket bucket,
+    PlayerTokens tokens,
+    ServerLimits limits,
+    TimeProvider clock,
+    AddressRates rates,
+    RefusalLog refusals)
 {
     public const string ProbePath = "ping";
 
@@ -26,17 +34,15 @@ internal sealed class GameApi(
 
     private readonly TimeSpan profileEntriesApart = TimeSpan.FromMinutes(limits.ProfileEntryMinutes);
 
-    private readonly PushHub _push = new(database, limits);
+    private readonly PushHub _push = new(database, limits, refusals);
     private readonly TimelineCursors _cursors = new();
 
     public void Map(WebApplication app)
     {
-        var log = new RefusalLog(app.Services.GetRequiredService<ILoggerFactory>());
-        var changes = new PlayerRates(
-            nameof(limits.ChangesPerPlayer), limits.ChangesPerPlayer, "Too many profile changes and time reports have come", log);
-        var registrations = new PlayerRates(
-            nameof(limits.DeviceRegistrationsPerPlayer), limits.DeviceRegistrationsPerPlayer,
-            "Too many devices have been registered", log);
+        var changes = new PlayerRates(nameof(limits.ChangesPerPlayer), limits.ChangesPerPlayer,
+            "Too many profile changes and time reports have come", clock, refusals);
+        var registrations = new PlayerRates(nameof(limits.DeviceRegistrationsPerPlayer), limits.DeviceRegistrationsPerPlayer,
+            "Too many devices have been registered", clock, refusals);
 
         // Whatever is not under "/api/" is for the store, whose clients read its errors as documents.
         app.UseStatusCodePages(page => page.HttpContext.Request.Path.StartsWithSegments("/api")
@@ -44,7 +50,7 @@ internal sealed class GameApi(
             : ObjectStoreApi.WriteErrorAsync(page.HttpContext.Response, StoreError.Of(page.HttpContext.Response.StatusCode)));
 
         Get("gamestate/user_exists/{key}", AccountEndpoints.LogIn);
-        Get("gamestate/join_challenge/{key}", AccountEndpoints.Join).RequireRateLimiting(AddressRates.Joins);
+        Get("gamestate/join_challenge/{key}", AccountEndpoints.Join).LimitedTo(AddressRates.Kind.Joins);
         Get("gamestate/{key}/fetch", AccountEndpoints.Fetch);
         Post("gamestate/{key}/time", AccountEndpoints.AddTime, changes);
         Post("gamestate/pushtoken/{key}", call => AccountEndpoints.RegisterDevice(call, limits.DevicesPerPlayer), registrations);
@@ -60,7 +66,7 @@ internal sealed class GameApi(
         Get("gamestate/profile_info/{key}", ProgressEndpoints.Profile);
         Read("timelineevents/{organisation}", call => ProgressEndpoints.TimelinePage(call, _cursors));
         Read("timelineevents/{organisation}/all", call => ProgressEndpoints.AllTimelines(call, _cursors));
-        Post("metricevents/{organisation?}", ProgressEndpoints.RecordMetric).RequireRateLimiting(AddressRates.Metrics);
+        Post("metricevents/{organisation?}", ProgressEndpoints.RecordMetric).LimitedTo(AddressRates.Kind.Metrics);
 
         Post("gamestate/version/{key}", CatalogueEndpoints.MinimumVersion);
         Get("gamestate/code_validation", CatalogueEndpoints.CheckCode);
@@ -101,6 +107,7 @@ internal sealed class GameApi(
     {
         // Joining and linking a photo are GETs, which no cache may answer in the server's place.
         http.Response.Headers.CacheControl = "no-store";
+        Action? giveBack = null;
         try
         {
             var form = await http.Request.ReadBodyAsync(MaxFormBytes)
@@ -109,11 +116,11 @@ internal sealed class GameApi(
 
             // Without a token the request is refused anyway, and it takes nothing from anybody's allowance.
             if (tokenHolder is { } holder)
-                perPlayer?.Take(http, holder);
+                giveBack = perPlayer?.Take(http, holder);
             var (call, answer) = await run(store =>
             {
                 var game = new Game(store, content, clock.GetUtcNow()) { ProfileEntriesApart = profileEntriesApart };
-                var call = new ApiCall(http.Request, Encoding.UTF8.GetString(form), tokenHolder, game);
+                var call = new ApiCall(http.Request, Encoding.UTF8.GetString(form), tokenHolder, game, rates);
                 return (call, endpoint(call));
             });
 
@@ -138,6 +145,11 @@ internal sealed class GameApi(
             // Nothing of the request was kept, and the app sends it again, as it does after any failure.
             http.Response.StatusCode = StatusCodes.Status507InsufficientStorage;
             await Refuse(http.Response, "The server's disk is full, so nothing was saved. Try again later.");
+        }
+        finally
+        {
+            if (http.Response.StatusCode >= 400)
+                giveBack?.Invoke();
         }
     }
 }

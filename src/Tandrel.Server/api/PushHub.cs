@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Threading.Channels;
 using Tandrel.Server.Content;
 using Tandrel.Server.Data;
+using Tandrel.Server.Limits;
 using Tandrel.Server.Rules;
 
 namespace Tandrel.Server.Api;
@@ -11,7 +12,7 @@ namespace Tandrel.Server.Api;
 /// Push messages as server-sent events, for the devices that players registered. A device has one stream at a time, and a
 /// message reaches the devices that are listening at that moment.
 /// </summary>
-internal sealed class PushHub(Database database, ServerLimits limits)
+internal sealed class PushHub(Database database, ServerLimits limits, RefusalLog refusals)
 {
     private const int MaxBacklog = 64;
     private const string Comment = ": listening\n\n";
@@ -62,12 +63,16 @@ internal sealed class PushHub(Database database, ServerLimits limits)
             return;
         }
 
-        var stream = new Listener(tokenHash, playerId, Interlocked.Increment(ref _opened));
-        if (!TryOpen(stream))
+        var stream = new Listener(tokenHash, playerId, ClientAddress.Of(http), Interlocked.Increment(ref _opened));
+        if (Open(stream) is { } limit)
         {
-            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            var (status, reason) = limit == nameof(ServerLimits.PushStreams)
+                ? (StatusCodes.Status503ServiceUnavailable, $"The server has all the {limits.PushStreams} push streams it takes.")
+                : (StatusCodes.Status429TooManyRequests, $"This address has the {limits.PushStreamsPerAddress} streams it may.");
+            refusals.Refused(stream.Address, limit, reason);
+            http.Response.StatusCode = status;
             http.Response.Headers.RetryAfter = RetryWhenFull.TotalSeconds.ToString(CultureInfo.InvariantCulture);
-            await GameApi.Refuse(http.Response, $"The server has all the {limits.PushStreams} push streams it takes. Try again later.");
+            await GameApi.Refuse(http.Response, $"{reason} Try again later.");
             return;
         }
 
@@ -92,28 +97,34 @@ internal sealed class PushHub(Database database, ServerLimits limits)
     }
 
     /// <summary>Takes the place of the device's stream, and of the player's oldest when they have as many as they may.</summary>
-    /// <returns>False when the server has as many streams as it takes.</returns>
-    private bool TryOpen(Listener stream)
+    /// <returns>The limit that the server or the address has reached, or null when the stream is open.</returns>
+    private string? Open(Listener stream)
     {
         lock (_changing)
         {
             var replaced = _streamByTokenHash.GetValueOrDefault(stream.TokenHash);
             if (replaced is null && _streamByTokenHash.Count >= limits.PushStreams)
-                return false;
+                return nameof(ServerLimits.PushStreams);
 
             var playersOthers = _streamByTokenHash.Values
                 .Where(other => other.PlayerId == stream.PlayerId && other != replaced)
                 .OrderBy(other => other.Number)
                 .ToList();
-            var ending = playersOthers.Take(playersOthers.Count - limits.PushStreamsPerPlayer + 1);
-            foreach (var old in ending.Append(replaced).OfType<Listener>())
+            var ending = playersOthers.Take(playersOthers.Count - limits.PushStreamsPerPlayer + 1).Append(replaced)
+                .OfType<Listener>()
+                .ToList();
+            if (_streamByTokenHash.Values.Count(other => other.Address == stream.Address && !ending.Contains(other))
+                >= limits.PushStreamsPerAddress)
+                return nameof(ServerLimits.PushStreamsPerAddress);
+
+            foreach (var old in ending)
             {
                 old.Frames.Writer.TryComplete();
                 _streamByTokenHash.Remove(old.TokenHash);
             }
 
             _streamByTokenHash[stream.TokenHash] = stream;
-            return true;
+            return null;
         }
     }
 
@@ -128,11 +139,14 @@ internal sealed class PushHub(Database database, ServerLimits limits)
 
     /// <summary>One open stream.</summary>
     /// <param name="number">Counts up with each stream opened, so the lowest of a player's is their oldest.</param>
-    private sealed class Listener(string tokenHash, int playerId, long number)
+    private sealed class Listener(string tokenHash, int playerId, string address, long number)
     {
         public string TokenHash => tokenHash;
 
         public int PlayerId => playerId;
+
+        /// <summary>Where the stream comes from, as the limits count it.</summary>
+        public string Address => address;
 
         public long Number => number;
 

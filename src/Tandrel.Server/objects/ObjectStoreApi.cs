@@ -2,12 +2,16 @@ using System.Net;
 using System.Threading.RateLimiting;
 using System.Xml.Linq;
 using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core.Features;
 using Microsoft.Net.Http.Headers;
+using Tandrel.Server.Limits;
+using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 
 namespace Tandrel.Server.Objects;
 
 /// <summary>The bucket behind S3's path-style requests: put, get and list.</summary>
-internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, int uploadsAtOnce, DiskSpace disk)
+internal sealed class ObjectStoreApi(
+    Bucket bucket, SignatureVerifier verifier, ServerLimits limits, RefusalLog refusals, DiskSpace disk)
 {
     public const string Region = "fra1";
 
@@ -16,20 +20,19 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
     /// <summary>Leaves room for the lines between the chunks of a chunked upload.</summary>
     private const int MaxBodyBytes = Bucket.MaxObjectBytes + 256 * 1024;
 
+    /// <summary>How long an upload may be slower than the least rate before it ends: a phone's link may stall a moment.</summary>
+    private static readonly TimeSpan SlowUploadGrace = TimeSpan.FromSeconds(5);
+
     private static StoreError TooLarge => StoreError.BadRequest("EntityTooLarge", "An object may have 10 MB at most.");
 
     /// <summary>Only a put has a body: any other request that brings one is none that this store knows.</summary>
     private static StoreError OnlyPutsGetsAndLists => StoreError.AccessDenied("This store only puts, gets and lists.");
 
-    private readonly ConcurrencyLimiter _uploads = new(new() { PermitLimit = uploadsAtOnce, QueueLimit = 0 });
+    private readonly ConcurrencyLimiter _uploads = new(new() { PermitLimit = limits.UploadsAtOnce, QueueLimit = 0 });
+    private readonly AddressShare _uploadsByAddress = new(limits.UploadsAtOncePerAddress);
 
-    private RefusalLog _log = null!;
-
-    public void Map(WebApplication app)
-    {
-        _log = new RefusalLog(app.Services.GetRequiredService<ILoggerFactory>());
-        app.Map($"{Root}/{{**key}}", AnswerAsync).RequireRateLimiting(AddressRates.Uploads);
-    }
+    public void Map(WebApplication app) =>
+        app.Map($"{Root}/{{**key}}", AnswerAsync).LimitedTo(AddressRates.Kind.Uploads);
 
     public static Task WriteErrorAsync(HttpResponse response, StoreError error)
     {
@@ -113,29 +116,52 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
 
     private async Task PutAsync(HttpContext http, string key, SignedPayload payload)
     {
+        var address = ClientAddress.Of(http);
+        using var share = _uploadsByAddress.TryTake(address);
+        if (share is null)
+            throw Busy(http, HttpStatusCode.TooManyRequests, nameof(ServerLimits.UploadsAtOncePerAddress),
+                $"This address sends {limits.UploadsAtOncePerAddress} uploads at once already. Try again shortly.");
         using var turn = _uploads.AttemptAcquire();
         if (!turn.IsAcquired)
-        {
-            http.Response.Headers.RetryAfter = "5";
-            throw new StoreError(
-                HttpStatusCode.ServiceUnavailable, "SlowDown", $"The store takes {uploadsAtOnce} uploads at once. Try again shortly.");
-        }
+            throw Busy(http, HttpStatusCode.ServiceUnavailable, nameof(ServerLimits.UploadsAtOnce),
+                $"The store takes {limits.UploadsAtOnce} uploads at once. Try again shortly.");
 
         // The room is set aside before the first byte arrives, as much as the upload says it has or else as much as it may.
         using var room = disk.TryReserve(Math.Min(http.Request.ContentLength ?? Bucket.MaxObjectBytes, Bucket.MaxObjectBytes));
         if (room is null)
         {
             var error = DiskFull($"The server keeps {disk.KeepFreeBytes / (1024 * 1024)} MB of its disk free for the game");
-            _log.Refused(http, nameof(ServerLimits.FreeDiskMegabytes), error.Message);
+            refusals.Refused(address, nameof(ServerLimits.FreeDiskMegabytes), error.Message);
             throw error;
         }
 
-        // Kestrel's own limit ends a chunked body that goes on for ever; the payload's ends an object that grows too large.
+        // Kestrel's own limit ends a chunked body that goes on for ever; the payload's ends an object that grows too large, and
+        // the least rate one that would hold its turn for hours.
         http.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize = MaxBodyBytes;
-        var file = await bucket.CreateAsync(key, draft =>
-            payload.CopyAsync(http.Request.Body, draft, Bucket.MaxObjectBytes, TooLarge, http.RequestAborted));
+        if (http.Features.Get<IHttpMinRequestBodyDataRateFeature>() is { } rate)
+            rate.MinDataRate = new MinDataRate(limits.MinUploadBytesPerSecond, SlowUploadGrace);
+        FileInfo file;
+        try
+        {
+            file = await bucket.CreateAsync(key, draft =>
+                payload.CopyAsync(http.Request.Body, draft, Bucket.MaxObjectBytes, TooLarge, http.RequestAborted));
+        }
+        catch (BadHttpRequestException slow) when (slow.StatusCode == StatusCodes.Status408RequestTimeout)
+        {
+            refusals.Refused(address, nameof(ServerLimits.MinUploadBytesPerSecond),
+                $"The upload came slower than {limits.MinUploadBytesPerSecond} bytes a second.");
+            throw;
+        }
+
         await using (var written = file.OpenRead())
             http.Response.Headers.ETag = await EntityTag.OfAsync(written);
         await http.Response.CompleteAsync();
+    }
+
+    private StoreError Busy(HttpContext http, HttpStatusCode status, string limit, string reason)
+    {
+        refusals.Refused(http, limit, reason);
+        http.Response.Headers.RetryAfter = "5";
+        return new StoreError(status, "SlowDown", reason);
     }
 }

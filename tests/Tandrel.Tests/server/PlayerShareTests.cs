@@ -24,7 +24,13 @@ public class PlayerShareTests : ServerTest
 
         Clock.Advance(TimeSpan.FromMinutes(Limits.ProfileEntryMinutes));
         await ann.Edit(("userName", "Ann 4"));
-        await ann.Ask("POST gamestate/{key}/time TimeInApp=5");
+
+        // What is refused for another reason takes nothing from the allowance.
+        for (var change = 1; change < Limits.ChangesPerPlayer.Burst; change++)
+        {
+            Assert.Equal(HttpStatusCode.BadRequest, (await ann.Send("POST gamestate/{key}/time TimeInApp=never")).StatusCode);
+            await ann.Ask("POST gamestate/{key}/time TimeInApp=5");
+        }
 
         var rows = Rows();
         using var refused = await ann.Send("POST users/updateuserdata organizationName=acme&userIdentityKey={key}&userName=Ann 5");

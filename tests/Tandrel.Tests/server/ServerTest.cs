@@ -31,7 +31,7 @@ public abstract class ServerTest : IAsyncLifetime
         await Start();
     }
 
-    public async Task DisposeAsync()
+    public virtual async Task DisposeAsync()
     {
         Http.Dispose();
         await Server.DisposeAsync();

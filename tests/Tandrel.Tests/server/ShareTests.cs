@@ -1,0 +1,395 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.Extensions.Logging;
+using Tandrel.Server;
+using Tandrel.Server.Limits;
+
+namespace Tandrel.Tests.Server;
+
+/// <summary>
+/// What one address may hold of what the server shares out. A device stands on one loopback address and a real player on
+/// another, as on an office network.
+/// </summary>
+public class ShareTests : ServerTest
+{
+    private const string Device = "127.0.0.2";
+    private const string Player = "127.0.0.3";
+    private const string Neighbour = "127.0.0.4";
+    private const string Proxy = "127.0.0.5";
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    private readonly WarningLog _log = new();
+    private readonly List<IDisposable> _opened = [];
+    private readonly CancellationTokenSource _stalls = new();
+
+    public ShareTests()
+    {
+        Logging = logging => logging.AddProvider(_log);
+        Limits = new()
+        {
+            Connections = 6,
+            ConnectionsPerAddress = 4,
+            PushStreams = 4,
+            PushStreamsPerAddress = 2,
+            UploadsAtOnce = 3,
+            UploadsAtOncePerAddress = 2,
+            MinUploadBytesPerSecond = 1_000,
+            JoinsPerAddress = new() { Burst = 3, PerMinute = 1 },
+            UploadsPerAddress = new() { Burst = 3, PerMinute = 1 },
+            CodeGuessesPerAddress = new() { Burst = 2, PerMinute = 1 },
+        };
+    }
+
+    [Fact]
+    public async Task One_address_holds_its_share_of_the_connections_and_idle_ones_make_room_for_a_player()
+    {
+        // Each connection answers once, so that the order in which they fell idle is known.
+        var devices = new List<Socket>();
+        for (var number = 0; number < 6; number++)
+        {
+            devices.Add(await Connect(Device));
+            Assert.StartsWith("HTTP/1.1 200", await Ping(devices[^1]));
+        }
+
+        var neighbours = new List<Socket> { await Connect(Neighbour), await Connect(Neighbour) };
+        foreach (var neighbour in neighbours)
+            Assert.StartsWith("HTTP/1.1 200", await Ping(neighbour));
+
+        // The address's two longest idle made room for its newest, and now the server is full of idle connections.
+        await Closed(devices[0]);
+        await Closed(devices[1]);
+        var ann = await Join(From(Player), "red");
+        await ann.Play("plain");
+
+        // The player's connection took the place of the longest idle one of the address that holds the most.
+        await Closed(devices[2]);
+        foreach (var open in devices[3..].Concat(neighbours))
+            Assert.StartsWith("HTTP/1.1 200", await Ping(open));
+    }
+
+    [Fact]
+    public async Task A_connection_that_sends_no_request_is_closed_after_the_idle_seconds()
+    {
+        await using var server = await StartBehind(Limits with { IdleConnectionSeconds = 1 });
+        var silent = await Connect(Device, server.Address);
+        var started = await Connect(Device, server.Address);
+        await started.SendAsync(Encoding.ASCII.GetBytes("GET /api/ping HTTP/1.1\r\n"));
+
+        await Closed(silent);
+        await Closed(started);
+    }
+
+    [Fact]
+    public async Task One_address_holds_its_share_of_the_upload_slots_and_an_upload_that_stalls_is_ended()
+    {
+        var photo = new byte[4 * 1024];
+        var (device, player) = (Store with { Http = From(Device) }, Store with { Http = From(Player) });
+        for (var number = 0; number < 2; number++)
+        {
+            var halfSent = new TaskCompletionSource();
+            var stalled = device with
+            {
+                Http = From(Device),
+                Carrier = body => new StalledContent(body, halfSent, _stalls.Token),
+            };
+            _ = stalled.Put($"UserGenerated/{number}.jpg", photo);
+            await halfSent.Task;
+        }
+
+        var drafts = Folder["data/objects/.drafts"];
+        using (var patience = new CancellationTokenSource(Patience))
+        {
+            while (!Directory.Exists(drafts) || Directory.GetFiles(drafts).Length < 2)
+                await Task.Delay(10, patience.Token);
+        }
+
+        using var third = await device.Put("UserGenerated/third.jpg", photo);
+        Assert.Equal(HttpStatusCode.TooManyRequests, third.StatusCode);
+        Assert.Contains("2 uploads at once", await third.Content.ReadAsStringAsync());
+        Assert.Equal(HttpStatusCode.OK, (await player.Put("UserGenerated/player.jpg", photo)).StatusCode);
+
+        // Below the least rate the stalled uploads end, and give back their slots and their place in the rate.
+        using (var patience = new CancellationTokenSource(Patience))
+        {
+            while ((await device.Put("UserGenerated/after.jpg", photo)).StatusCode != HttpStatusCode.OK)
+                await Task.Delay(100, patience.Token);
+        }
+
+        var kept = Directory.GetFiles(Folder["data/objects/UserGenerated"]).Select(Path.GetFileName).Order();
+        Assert.Equal(["after.jpg", "player.jpg"], kept);
+        Assert.Contains(Warnings(), line => line.Contains(nameof(ServerLimits.MinUploadBytesPerSecond)));
+    }
+
+    [Fact]
+    public async Task One_address_holds_its_share_of_the_push_streams()
+    {
+        var (ann, bob) = (await Join(From(Device), "red"), await Join(From(Player), "red", "Bob"));
+        foreach (var (player, device) in new[] { (ann, "ann-1"), (ann, "ann-2"), (ann, "ann-3"), (bob, "bob-1") })
+            await player.Ask($"POST gamestate/pushtoken/{{key}} token={device}");
+
+        using var first = await Push(Device, "ann-1");
+        using var second = await Push(Device, "ann-2");
+        using var third = await Push(Device, "ann-3");
+        using var bobs = await Push(Player, "bob-1");
+
+        Assert.Equal(
+            [HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.OK],
+            new[] { first, second, third, bobs }.Select(response => response.StatusCode));
+        Assert.True(third.Headers.RetryAfter?.Delta > TimeSpan.Zero);
+    }
+
+    [Fact]
+    public async Task Refused_requests_leave_the_allowance_to_accepted_ones_and_wrong_codes_have_their_own()
+    {
+        var device = From(Device);
+        for (var number = 0; number < 10; number++)
+        {
+            using var forbidden = await new Phone(device, () => Server.Address)
+                .Send("GET gamestate/join_challenge/{key}?challengeCode=red", identity: "no-key");
+            Assert.Equal(HttpStatusCode.Forbidden, forbidden.StatusCode);
+        }
+
+        var guesses = new List<(HttpStatusCode, bool)>();
+        foreach (var code in new[] { "green", "pink", "gold", "grey" })
+        {
+            using var guess = await new Phone(device, () => Server.Address)
+                .Send($"GET gamestate/join_challenge/{{key}}?challengeCode={code}");
+            var body = await guess.Content.ReadAsStringAsync();
+            guesses.Add((guess.StatusCode, body.Contains("\"Status\":1") || body.Contains("Too many wrong codes")));
+        }
+
+        Assert.Equal(
+            [(HttpStatusCode.OK, true), (HttpStatusCode.OK, true), (HttpStatusCode.TooManyRequests, true),
+                (HttpStatusCode.TooManyRequests, true)],
+            guesses);
+        var phone = new Phone(device, () => Server.Address);
+        using var wrongCheck = await phone.Send("GET gamestate/code_validation?challengeCode=teal");
+        Assert.Equal(HttpStatusCode.TooManyRequests, wrongCheck.StatusCode);
+        using var rightCheck = await phone.Send("GET gamestate/code_validation?challengeCode=red");
+        Assert.Equal(HttpStatusCode.OK, rightCheck.StatusCode);
+
+        // Three real players still join from there, and the fourth meets the joins' own limit.
+        for (var number = 0; number < 3; number++)
+            await new Phone(device, () => Server.Address).Join("red");
+        Assert.False(await Joined(Server, device));
+
+        var (unsigned, signed) = (Store with { Http = device, SecretKey = "made-up" }, Store with { Http = device });
+        for (var number = 0; number < 10; number++)
+            Assert.Equal(HttpStatusCode.Forbidden, (await unsigned.Put($"UserGenerated/junk-{number}.jpg")).StatusCode);
+        var uploads = new List<HttpStatusCode>();
+        for (var number = 0; number < 4; number++)
+            uploads.Add((await signed.Put($"UserGenerated/{number}.jpg")).StatusCode);
+        Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], uploads);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(Proxy)]
+    public async Task A_forwarded_address_is_believed_only_from_a_trusted_proxy_and_counts_by_its_IPv6_prefix(string trusted)
+    {
+        await using var server = await StartBehind(Limits, trusted.Length > 0 ? [trusted] : []);
+        var (spoofed, forwarded) = (new List<bool>(), new List<bool>());
+        for (var number = 1; number <= 5; number++)
+            spoofed.Add(await Joined(server, From(Device, $"10.9.9.{number}")));
+        string[] addresses = ["2001:db8:1:2::1", "2001:db8:1:2::2", "2001:db8:1:2:ffff::3", "2001:db8:1:2::4", "2001:db8:1:3::1"];
+        foreach (var address in addresses)
+            forwarded.Add(await Joined(server, From(Proxy, address)));
+
+        Assert.Equal([true, true, true, false, false], spoofed);
+        Assert.Equal(trusted.Length > 0 ? [true, true, true, false, true] : [true, true, true, false, false], forwarded);
+    }
+
+    [Theory]
+    [InlineData("192.0.2.7", "192.0.2.7")]
+    [InlineData("::ffff:192.0.2.7", "192.0.2.7")]
+    [InlineData("2001:db8:1:2::1", "2001:db8:1:2::/64")]
+    [InlineData("2001:db8:1:2:ffff:ffff:ffff:ffff", "2001:db8:1:2::/64")]
+    [InlineData("2001:db8:1:3::1", "2001:db8:1:3::/64")]
+    public void An_address_counts_as_itself_or_as_its_IPv6_prefix(string address, string counted) =>
+        Assert.Equal(counted, ClientAddress.Of(IPAddress.Parse(address)));
+
+    [Fact]
+    public async Task Each_kind_of_refusal_is_a_warning_once_a_minute_for_each_address()
+    {
+        foreach (var code in new[] { "a", "b", "c", "d", "e" })
+            await new Phone(From(Device), () => Server.Address).Send($"GET gamestate/code_validation?challengeCode={code}");
+        await new Phone(From(Player), () => Server.Address).Send("GET gamestate/code_validation?challengeCode=a");
+        for (var number = 0; number < 5; number++)
+            await new Phone(From(Player), () => Server.Address).Send("GET gamestate/join_challenge/{key}?challengeCode=red");
+
+        Assert.Equal(
+            [$"Refused {Device} at the limit CodeGuessesPerAddress", $"Refused {Player} at the limit JoinsPerAddress"],
+            Warnings().Select(line => line.Split(':')[0]));
+
+        // A minute on, the guess that the minute brought is taken, and the next refusal is told again.
+        Clock.Advance(TimeSpan.FromSeconds(59));
+        await new Phone(From(Device), () => Server.Address).Send("GET gamestate/code_validation?challengeCode=f");
+        Assert.Equal(2, Warnings().Count);
+        Clock.Advance(TimeSpan.FromSeconds(1));
+        foreach (var code in new[] { "g", "h" })
+            await new Phone(From(Device), () => Server.Address).Send($"GET gamestate/code_validation?challengeCode={code}");
+        Assert.Equal(3, Warnings().Count);
+        Assert.Contains("Too many wrong codes have come from this address", Warnings()[^1]);
+    }
+
+    public override async Task DisposeAsync()
+    {
+        await _stalls.CancelAsync();
+        _opened.ForEach(opened => opened.Dispose());
+        await base.DisposeAsync();
+    }
+
+    private static async Task Closed(Socket socket)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        var buffer = new byte[1024];
+        try
+        {
+            while (await socket.ReceiveAsync(buffer, patience.Token) > 0)
+            {
+            }
+        }
+        catch (SocketException)
+        {
+            // Reset rather than closed: gone all the same.
+        }
+    }
+
+    private static async Task<string> Ping(Socket socket)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        await socket.SendAsync(Encoding.ASCII.GetBytes("GET /api/ping HTTP/1.1\r\nHost: tandrel\r\n\r\n"), patience.Token);
+        // The answer is chunked: it ends with the empty chunk, or with the connection.
+        var (answer, buffer) = (new StringBuilder(), new byte[1024]);
+        int count;
+        while (!answer.ToString().EndsWith("\r\n0\r\n\r\n", StringComparison.Ordinal)
+            && (count = await socket.ReceiveAsync(buffer, patience.Token)) > 0)
+            answer.Append(Encoding.ASCII.GetString(buffer, 0, count));
+        return answer.ToString();
+    }
+
+    private async Task<Socket> Connect(string local, Uri? server = null)
+    {
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+        _opened.Add(socket);
+        socket.Bind(new IPEndPoint(IPAddress.Parse(local), 0));
+        var address = server ?? Server.Address;
+        await socket.ConnectAsync(address.Host, address.Port);
+        return socket;
+    }
+
+    /// <summary>A client whose connections come from a loopback address, with a forwarded address if one is given.</summary>
+    private HttpClient From(string local, string? forwardedFor = null)
+    {
+        var connections = new SocketsHttpHandler
+        {
+            UseProxy = false,
+            ConnectCallback = async (context, cancellation) =>
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+                try
+                {
+                    socket.Bind(new IPEndPoint(IPAddress.Parse(local), 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, cancellation);
+                    return new NetworkStream(socket, ownsSocket: true);
+                }
+                catch
+                {
+                    socket.Dispose();
+                    throw;
+                }
+            },
+        };
+        var client = new HttpClient(forwardedFor is null ? connections : new Forwarding(connections, forwardedFor));
+        _opened.Add(client);
+        return client;
+    }
+
+    private async Task<Phone> Join(HttpClient http, string code, string name = "Ann")
+    {
+        var phone = new Phone(http, () => Server.Address);
+        await phone.Join(code);
+        await phone.Edit(("userName", name), ("AcceptedEULA", "True"));
+        return phone;
+    }
+
+    private static async Task<bool> Joined(TandrelServer server, HttpClient http)
+    {
+        using var response = await new Phone(http, () => server.Address)
+            .Send("GET gamestate/join_challenge/{key}?challengeCode=red");
+        return response.StatusCode == HttpStatusCode.OK;
+    }
+
+    private async Task<HttpResponseMessage> Push(string local, string device) =>
+        await From(local).GetAsync($"{Server.Address}api/push/{device}", HttpCompletionOption.ResponseHeadersRead);
+
+    /// <summary>A second server, set up as the program is, with the host's switch for forwarded headers on.</summary>
+    private Task<TandrelServer> StartBehind(ServerLimits limits, string[]? trusted = null) => TandrelServer.StartAsync(
+        new ServerOptions
+        {
+            DataDirectory = Folder[$"behind-{Guid.NewGuid():N}"],
+            ContentDirectory = Folder["content"],
+            TimeProvider = Clock,
+            Limits = limits,
+            TrustedProxies = trusted ?? [],
+        },
+        () => WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = ["--ForwardedHeaders_Enabled=true"],
+            ContentRootPath = AppContext.BaseDirectory,
+        }));
+
+    private List<string> Warnings() => [.. _log.Warnings.Where(line => line.StartsWith("Refused ", StringComparison.Ordinal))];
+
+    private sealed class Forwarding(HttpMessageHandler inner, string forwardedFor) : DelegatingHandler(inner)
+    {
+        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellation)
+        {
+            request.Headers.Add("X-Forwarded-For", forwardedFor);
+            return base.SendAsync(request, cancellation);
+        }
+    }
+
+    /// <summary>Sends the first half of the body, and then nothing more.</summary>
+    private sealed class StalledContent(byte[] body, TaskCompletionSource halfSent, CancellationToken end) : HttpContent
+    {
+        protected override async Task SerializeToStreamAsync(Stream stream, TransportContext? context)
+        {
+            await stream.WriteAsync(body.AsMemory(0, body.Length / 2));
+            await stream.FlushAsync();
+            halfSent.SetResult();
+            await Task.Delay(Timeout.Infinite, end);
+        }
+
+        protected override bool TryComputeLength(out long length)
+        {
+            length = body.Length;
+            return true;
+        }
+    }
+
+    private sealed class WarningLog : ILoggerProvider, ILogger
+    {
+        public ConcurrentQueue<string> Warnings { get; } = new();
+
+        public ILogger CreateLogger(string categoryName) => this;
+
+        public bool IsEnabled(LogLevel logLevel) => logLevel >= LogLevel.Warning;
+
+        public IDisposable? BeginScope<TState>(TState state) where TState : notnull => null;
+
+        public void Log<T>(LogLevel level, EventId id, T state, Exception? error, Func<T, Exception?, string> format)
+        {
+            if (level == LogLevel.Warning)
+                Warnings.Enqueue(format(state, error));
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+}

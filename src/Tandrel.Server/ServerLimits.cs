@@ -61,6 +61,12 @@ public sealed record ServerLimits
     /// <summary>The devices that a player keeps. Registering one more forgets their oldest.</summary>
     public int DevicesPerPlayer { get; init; } = 5;
 
+    /// <summary>
+    /// Timeline pages of one player that no scrolling led to. The app asks for one page after the other, each of which
+    /// starts where the last ended, but a page asked for out of turn has to count the entries above it.
+    /// </summary>
+    public RateLimit TimelineJumpsPerPlayer { get; init; } = new() { Burst = 20, PerMinute = 10 };
+
     /// <summary>Timeline pages read at once, beside the game's transactions. More wait for their turn.</summary>
     public int TimelineReadsAtOnce { get; init; } = 4;
 
@@ -77,6 +83,8 @@ public sealed record ServerLimits
         (nameof(ProfileEntryMinutes), ProfileEntryMinutes),
         ($"{nameof(DeviceRegistrationsPerPlayer)}:{nameof(RateLimit.Burst)}", DeviceRegistrationsPerPlayer.Burst),
         ($"{nameof(DeviceRegistrationsPerPlayer)}:{nameof(RateLimit.PerMinute)}", DeviceRegistrationsPerPlayer.PerMinute),
+        ($"{nameof(TimelineJumpsPerPlayer)}:{nameof(RateLimit.Burst)}", TimelineJumpsPerPlayer.Burst),
+        ($"{nameof(TimelineJumpsPerPlayer)}:{nameof(RateLimit.PerMinute)}", TimelineJumpsPerPlayer.PerMinute),
         (nameof(DevicesPerPlayer), DevicesPerPlayer), (nameof(TimelineReadsAtOnce), TimelineReadsAtOnce),
         (nameof(UnlinkedPhotoMinutes), UnlinkedPhotoMinutes), (nameof(FreeDiskMegabytes), FreeDiskMegabytes),
     ];

@@ -35,14 +35,14 @@ internal sealed class GameApi(
     private readonly TimeSpan profileEntriesApart = TimeSpan.FromMinutes(limits.ProfileEntryMinutes);
 
     private readonly PushHub _push = new(database, limits, refusals);
-    private readonly TimelineCursors _cursors = new();
-
     public void Map(WebApplication app)
     {
         var changes = new PlayerRates(nameof(limits.ChangesPerPlayer), limits.ChangesPerPlayer,
             "Too many profile changes and time reports have come", clock, refusals);
         var registrations = new PlayerRates(nameof(limits.DeviceRegistrationsPerPlayer), limits.DeviceRegistrationsPerPlayer,
             "Too many devices have been registered", clock, refusals);
+        var cursors = new TimelineCursors(new PlayerRates(nameof(limits.TimelineJumpsPerPlayer), limits.TimelineJumpsPerPlayer,
+            "Too many timeline pages out of turn have been asked for", clock, refusals));
 
         // Whatever is not under "/api/" is for the store, whose clients read its errors as documents.
         app.UseStatusCodePages(page => page.HttpContext.Request.Path.StartsWithSegments("/api")
@@ -64,8 +64,8 @@ internal sealed class GameApi(
 
         Post("gamestate/update_teams/{key}", ProgressEndpoints.Teams);
         Get("gamestate/profile_info/{key}", ProgressEndpoints.Profile);
-        Read("timelineevents/{organisation}", call => ProgressEndpoints.TimelinePage(call, _cursors));
-        Read("timelineevents/{organisation}/all", call => ProgressEndpoints.AllTimelines(call, _cursors));
+        Read("timelineevents/{organisation}", call => ProgressEndpoints.TimelinePage(call, cursors));
+        Read("timelineevents/{organisation}/all", call => ProgressEndpoints.AllTimelines(call, cursors));
         Post("metricevents/{organisation?}", ProgressEndpoints.RecordMetric).LimitedTo(AddressRates.Kind.Metrics);
 
         Post("gamestate/version/{key}", CatalogueEndpoints.MinimumVersion);

@@ -62,7 +62,7 @@ internal static class ProgressEndpoints
     {
         call.RequireOrganisation(call.Path("organisation"));
         var pageIndex = call.Query("pageIndex").Whole<int>();
-        return reader is null ? [] : new TimelineView(call.Game, reader).Page(group, pageIndex, cursors);
+        return reader is null ? [] : new TimelineView(call.Game, reader).Page(group, pageIndex, cursors, call.Request.HttpContext);
     }
 
     private static bool IsJsonObject(string text)

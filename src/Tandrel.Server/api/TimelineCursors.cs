@@ -5,10 +5,12 @@ namespace Tandrel.Server.Api;
 
 /// <summary>
 /// Where each reader's last two pages of each timeline ended. Two, because the app asks for a page again when its answer
-/// was lost.
+/// was lost. A page that follows neither is a jump, which costs more, and a reader makes only so many.
 /// </summary>
-internal sealed class TimelineCursors
+internal sealed class TimelineCursors(PlayerRates jumps)
 {
+    public PlayerRates Jumps => jumps;
+
     private readonly ConcurrentDictionary<(int Reader, TimelineGroup Group), Ends> _ends = new();
 
     /// <returns>Null unless one of the reader's last two pages of the group was this one.</returns>

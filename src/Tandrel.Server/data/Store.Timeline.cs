@@ -3,7 +3,11 @@ using Dapper;
 namespace Tandrel.Server.Data;
 
 /// <summary>Where a page of the timeline ended: the next one starts just below this event.</summary>
-internal readonly record struct TimelineCursor(long At, long Id);
+internal readonly record struct TimelineCursor(long At, long Id)
+{
+    /// <summary>Below every event.</summary>
+    public static TimelineCursor End => new(long.MinValue, long.MinValue);
+}
 
 internal sealed partial class Store
 {

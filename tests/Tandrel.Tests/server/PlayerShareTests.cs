@@ -10,6 +10,7 @@ public class PlayerShareTests : ServerTest
         ChangesPerPlayer = new() { Burst = 6, PerMinute = 1 },
         DeviceRegistrationsPerPlayer = new() { Burst = 4, PerMinute = 1 },
         DevicesPerPlayer = 2,
+        TimelineJumpsPerPlayer = new() { Burst = 2, PerMinute = 1 },
     };
 
     [Fact]
@@ -64,5 +65,25 @@ public class PlayerShareTests : ServerTest
         }));
         Assert.Equal(
             [HttpStatusCode.Forbidden, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.Forbidden, HttpStatusCode.OK], streams);
+    }
+
+    [Fact]
+    public async Task A_player_scrolls_the_timeline_at_will_but_jumps_into_it_only_so_often()
+    {
+        const string page = "GET timelineevents/acme?pageIndex={0}&userOnly=False&teamOnly=False&userGuid={{key}}";
+        var ann = await Join("red");
+        await ann.Timelines();
+        for (var scrolled = 1; scrolled <= 5; scrolled++)
+            await ann.Ask(string.Format(page, scrolled));
+
+        await ann.Ask(string.Format(page, 40));
+        await ann.Ask(string.Format(page, 2));
+        using var refused = await ann.Send(string.Format(page, 30));
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        Assert.Matches(@"^Too many [^\r\n]{20,200}\z", await refused.Content.ReadAsStringAsync());
+
+        await ann.Ask(string.Format(page, 3));
+        await ann.Timelines();
+        await ann.Ask(string.Format(page, 1));
     }
 }

@@ -118,27 +118,35 @@ internal static class BusyTimeline
         return milliseconds;
     }
 
-    /// <summary>Runs the measurement while other players, each on a connection of their own, read pages deep down.</summary>
+    /// <summary>
+    /// Runs the measurement while other players, each on a connection of their own, read on deep down the timeline. Each has
+    /// scrolled to the depth beforehand, and starts again at the top when it reaches the end.
+    /// </summary>
     private static async Task<(List<double> Measured, List<double> DeepPages)> BesideDeepReaders(
         Uri api, List<Guid> keys, string organisation, Func<Task<List<double>>> measure)
     {
         using var stop = new CancellationTokenSource();
+        using var ready = new CountdownEvent(DeepReaders);
         var deepPages = new List<double>();
         var readers = Enumerable.Range(0, DeepReaders).Select(number => Task.Run(async () =>
         {
             using var http = From(10 + number);
             var reader = new Teammate(http, api) { Key = keys[2 + number] };
-            var pages = new Random(number);
+            var page = 0;
+            for (; page < Depth / PageSize; page++)
+                await reader.TimelinePage(organisation, page, teamOnly: false);
+            ready.Signal();
             while (!stop.IsCancellationRequested)
             {
-                // Straight to a page at least as deep as the player's, which no scrolling led to.
-                var page = Depth / PageSize + pages.Next(Depth / PageSize * 10);
-                var milliseconds = await Time(() => reader.TimelinePage(organisation, page, teamOnly: false));
+                var started = Stopwatch.GetTimestamp();
+                var entries = await reader.TimelinePage(organisation, page, teamOnly: false);
                 lock (deepPages)
-                    deepPages.Add(milliseconds);
+                    deepPages.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                page = entries == "[]" ? 0 : page + 1;
             }
         })).ToList();
 
+        await Task.Run(ready.Wait);
         var measured = await measure();
         await stop.CancelAsync();
         await Task.WhenAll(readers);

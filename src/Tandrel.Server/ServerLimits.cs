@@ -68,7 +68,7 @@ public sealed record ServerLimits
     public RateLimit TimelineJumpsPerPlayer { get; init; } = new() { Burst = 20, PerMinute = 10 };
 
     /// <summary>Timeline pages read at once, beside the game's transactions. More wait for their turn.</summary>
-    public int TimelineReadsAtOnce { get; init; } = 4;
+    public int TimelineReadsAtOnce { get; init; } = 2;
 
     /// <summary>Minutes that an upload which no card names is kept. Then it is deleted.</summary>
     public int UnlinkedPhotoMinutes { get; init; } = 60;

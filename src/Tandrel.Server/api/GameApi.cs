@@ -32,9 +32,9 @@ internal sealed class GameApi(
 
     private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
-    private readonly TimeSpan profileEntriesApart = TimeSpan.FromMinutes(limits.ProfileEntryMinutes);
-
+    private readonly TimeSpan _profileEntriesApart = TimeSpan.FromMinutes(limits.ProfileEntryMinutes);
     private readonly PushHub _push = new(database, limits, refusals);
+
     public void Map(WebApplication app)
     {
         var changes = new PlayerRates(nameof(limits.ChangesPerPlayer), limits.ChangesPerPlayer,
@@ -119,7 +119,7 @@ internal sealed class GameApi(
                 giveBack = perPlayer?.Take(http, holder);
             var (call, answer) = await run(store =>
             {
-                var game = new Game(store, content, clock.GetUtcNow()) { ProfileEntriesApart = profileEntriesApart };
+                var game = new Game(store, content, clock.GetUtcNow()) { ProfileEntriesApart = _profileEntriesApart };
                 var call = new ApiCall(http.Request, Encoding.UTF8.GetString(form), tokenHolder, game, rates);
                 return (call, endpoint(call));
             });

@@ -36,7 +36,7 @@ public sealed record ServerLimits
     public int IdleConnectionSeconds { get; init; } = 10;
 
     /// <summary>Push streams from one address. One more is refused with 429.</summary>
-    public int PushStreamsPerAddress { get; init; } = 500;
+    public int PushStreamsPerAddress { get; init; } = 100;
 
     /// <summary>Uploads from one address that are received at once. One more is refused with 429.</summary>
     public int UploadsAtOncePerAddress { get; init; } = 2;

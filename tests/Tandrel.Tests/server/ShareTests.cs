@@ -37,7 +37,7 @@ public class ShareTests : ServerTest
             PushStreamsPerAddress = 2,
             UploadsAtOnce = 3,
             UploadsAtOncePerAddress = 2,
-            MinUploadBytesPerSecond = 1_000,
+            MinUploadBytesPerSecond = 4_000,
             JoinsPerAddress = new() { Burst = 3, PerMinute = 1 },
             UploadsPerAddress = new() { Burst = 3, PerMinute = 1 },
             CodeGuessesPerAddress = new() { Burst = 2, PerMinute = 1 },
@@ -86,7 +86,7 @@ public class ShareTests : ServerTest
     [Fact]
     public async Task One_address_holds_its_share_of_the_upload_slots_and_an_upload_that_stalls_is_ended()
     {
-        var photo = new byte[4 * 1024];
+        var photo = new byte[32 * 1024];
         var (device, player) = (Store with { Http = From(Device) }, Store with { Http = From(Player) });
         for (var number = 0; number < 2; number++)
         {

@@ -23,6 +23,9 @@ internal static class BusyTimeline
     private const int DeepReaders = 8;
     private const int Samples = 200;
 
+    /// <summary>Fetches alone and fetches beside the readers take turns, so that a busy machine weighs on both alike.</summary>
+    private const int Rounds = 10;
+
     /// <summary>Measures this alone, without a window.</summary>
     public static Command Command()
     {
@@ -72,8 +75,7 @@ internal static class BusyTimeline
         for (var i = 0; i < Samples; i++)
             first.Add(await Time(() => reader.TimelinePage(organisation, 0, teamOnly: false)));
 
-        var alone = await Fetches(fetcher);
-        var (beside, deepByOthers) = await BesideDeepReaders(api, keys, organisation, () => Fetches(fetcher));
+        var (alone, beside, deepByOthers) = await BesideDeepReaders(api, keys, organisation, fetcher);
         return new Result(Durations.Of(first), Durations.Of(deep), Durations.Of(alone), Durations.Of(beside),
             Durations.Of(deepByOthers));
     }
@@ -110,24 +112,23 @@ internal static class BusyTimeline
     }
 
     /// <summary>A player's fetches, one after the other.</summary>
-    private static async Task<List<double>> Fetches(Teammate fetcher)
+    private static async Task Fetch(Teammate fetcher, List<double> milliseconds)
     {
-        var milliseconds = new List<double>();
-        for (var i = 0; i < Samples; i++)
+        for (var i = 0; i < Samples / Rounds; i++)
             milliseconds.Add(await Time(fetcher.Fetch));
-        return milliseconds;
     }
 
     /// <summary>
-    /// Runs the measurement while other players, each on a connection of their own, read on deep down the timeline. Each has
-    /// scrolled to the depth beforehand, and starts again at the top when it reaches the end.
+    /// Measures the fetches alone and while other players, each on a connection of their own, read on deep down the
+    /// timeline, by turns. Each reader has scrolled to the depth beforehand, and starts again at the top at the end.
     /// </summary>
-    private static async Task<(List<double> Measured, List<double> DeepPages)> BesideDeepReaders(
-        Uri api, List<Guid> keys, string organisation, Func<Task<List<double>>> measure)
+    private static async Task<(List<double> Alone, List<double> Beside, List<double> DeepPages)> BesideDeepReaders(
+        Uri api, List<Guid> keys, string organisation, Teammate fetcher)
     {
         using var stop = new CancellationTokenSource();
         using var ready = new CountdownEvent(DeepReaders);
-        var deepPages = new List<double>();
+        var (alone, beside, deepPages) = (new List<double>(), new List<double>(), new List<double>());
+        using var reading = new ManualResetEventSlim();
         var readers = Enumerable.Range(0, DeepReaders).Select(number => Task.Run(async () =>
         {
             using var http = From(10 + number);
@@ -138,6 +139,12 @@ internal static class BusyTimeline
             ready.Signal();
             while (!stop.IsCancellationRequested)
             {
+                if (!reading.IsSet)
+                {
+                    await Task.Delay(1);
+                    continue;
+                }
+
                 var started = Stopwatch.GetTimestamp();
                 var entries = await reader.TimelinePage(organisation, page, teamOnly: false);
                 lock (deepPages)
@@ -147,10 +154,17 @@ internal static class BusyTimeline
         })).ToList();
 
         await Task.Run(ready.Wait);
-        var measured = await measure();
+        for (var round = 0; round < Rounds; round++)
+        {
+            await Fetch(fetcher, alone);
+            reading.Set();
+            await Fetch(fetcher, beside);
+            reading.Reset();
+        }
+
         await stop.CancelAsync();
         await Task.WhenAll(readers);
-        return (measured, deepPages);
+        return (alone, beside, deepPages);
     }
 
     /// <summary>A device of its own on the loopback network.</summary>

@@ -49,7 +49,9 @@ public sealed record ServerLimits
 
     // What one player may repeat, and what the data folder's disk keeps.
 
-    /// <summary>Profile changes and reports of the time in the app, of one player. The app sends each now and then.</summary>
+    /// <summary>
+    /// Profile changes, reports of the time in the app and photo links of one player. The app sends each now and then.
+    /// </summary>
     public RateLimit ChangesPerPlayer { get; init; } = new() { Burst = 60, PerMinute = 30 };
 
     /// <summary>Minutes within which a player's further profile changes add no entry to the timeline.</summary>

@@ -38,7 +38,7 @@ internal sealed class GameApi(
     public void Map(WebApplication app)
     {
         var changes = new PlayerRates(nameof(limits.ChangesPerPlayer), limits.ChangesPerPlayer,
-            "Too many profile changes and time reports have come", clock, refusals);
+            "Too many changes of the profile, reports of time and photo links have come", clock, refusals);
         var registrations = new PlayerRates(nameof(limits.DeviceRegistrationsPerPlayer), limits.DeviceRegistrationsPerPlayer,
             "Too many devices have been registered", clock, refusals);
         var cursors = new TimelineCursors(new PlayerRates(nameof(limits.TimelineJumpsPerPlayer), limits.TimelineJumpsPerPlayer,
@@ -59,7 +59,7 @@ internal sealed class GameApi(
 
         Post("gamestate/{key}/card_play", PlayEndpoints.ReportCard);
         Get("gamestate/quiz/validate/{key}", PlayEndpoints.CheckQuiz);
-        Get("gamestate/save_photo_url/{key}/{cardId}/{photo}/{mayShare}", PlayEndpoints.LinkPhoto);
+        Get("gamestate/save_photo_url/{key}/{cardId}/{photo}/{mayShare}", PlayEndpoints.LinkPhoto, changes);
         Post("gamestate/update_cards/{key}", PlayEndpoints.Cards);
 
         Post("gamestate/update_teams/{key}", ProgressEndpoints.Teams);
@@ -79,8 +79,8 @@ internal sealed class GameApi(
         app.MapGet($"/api/{ProbePath}", http => http.Response.WriteAsync("OK"));
         app.MapGet("/api/push/{token}", http => _push.StreamAsync(http, app.Lifetime.ApplicationStopping));
 
-        IEndpointConventionBuilder Get(string path, Func<ApiCall, object> endpoint) =>
-            app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint, database.TransactAsync));
+        IEndpointConventionBuilder Get(string path, Func<ApiCall, object> endpoint, PlayerRates? perPlayer = null) =>
+            app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint, database.TransactAsync, perPlayer));
 
         // What only reads runs beside the transactions, so that nobody's reading holds up another's request.
         IEndpointConventionBuilder Read(string path, Func<ApiCall, object> endpoint) =>

@@ -7,11 +7,12 @@ namespace Tandrel.Tests.Server;
 public class DiskTests : ServerTest
 {
     [Fact]
-    public async Task An_upload_that_no_card_names_is_deleted_after_a_while_and_a_named_one_is_kept()
+    public async Task An_upload_that_no_card_names_is_deleted_after_a_while_and_the_one_a_card_names_is_kept()
     {
         var ann = await Join("red");
-        foreach (var key in new[] { "Photos/named.jpg", "Photos/given-up.jpg", "odd" })
+        foreach (var key in new[] { "Photos/replaced.jpg", "Photos/named.jpg", "Photos/given-up.jpg", "odd" })
             Assert.Equal(HttpStatusCode.OK, (await Store.Put($"UserGenerated/{key}")).StatusCode);
+        await ann.Ask(await ann.PhotoLink("plain", "UserGenerated/Photos/replaced.jpg"));
         await ann.Ask(await ann.PhotoLink("plain", "UserGenerated/Photos/named.jpg"));
         var uploads = Folder["data/objects"];
 

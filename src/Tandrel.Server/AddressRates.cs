@@ -110,7 +110,7 @@ internal sealed class AddressRates
     /// A bucket for each address that holds the burst and fills up by the minute's share, one request at a time. It goes by the
     /// server's clock, so that a server on a test's clock gives back what that clock says.
     /// </summary>
-    private sealed class Buckets(RateLimit rate, TimeProvider clock)
+    internal sealed class Buckets(RateLimit rate, TimeProvider clock)
     {
         /// <summary>When the buckets that have filled up again are next forgotten.</summary>
         private const int SweepAt = 4096;

@@ -22,7 +22,10 @@ internal sealed partial class MaskingLoggerFactory(LoggerFactory inner) : ILogge
 
     private static string Mask(string? text) => Secret().Replace(text ?? "", "***");
 
-    [GeneratedRegex(@"[0-9a-f]{8}(-[0-9a-f]{4}){3}-[0-9a-f]{12}|(?<=/push/)[^\s'{]+", RegexOptions.IgnoreCase)]
+    /// <summary>A player key with or without its dashes, and whatever follows the push stream's path.</summary>
+    [GeneratedRegex(
+        @"[0-9a-f]{8}(-[0-9a-f]{4}){3}-[0-9a-f]{12}|(?<![0-9a-f])[0-9a-f]{32}(?![0-9a-f])|(?<=/push/)[^\s'{]+",
+        RegexOptions.IgnoreCase)]
     private static partial Regex Secret();
 
     private sealed class MaskingLogger(ILogger inner) : ILogger

@@ -47,6 +47,50 @@ public sealed record ServerLimits
     /// <summary>Wrong codes from one address. Right codes are never counted, so a player who mistypes loses little.</summary>
     public RateLimit CodeGuessesPerAddress { get; init; } = new() { Burst = 20, PerMinute = 5 };
 
+    // What one player may repeat, and what the data folder's disk keeps.
+
+    /// <summary>
+    /// Profile changes, reports of the time in the app and photo links of one player. The app sends each now and then.
+    /// </summary>
+    public RateLimit ChangesPerPlayer { get; init; } = new() { Burst = 60, PerMinute = 30 };
+
+    /// <summary>Minutes within which a player's further profile changes add no entry to the timeline.</summary>
+    public int ProfileEntryMinutes { get; init; } = 10;
+
+    /// <summary>Device registrations of one player. The app registers its device as it starts.</summary>
+    public RateLimit DeviceRegistrationsPerPlayer { get; init; } = new() { Burst = 10, PerMinute = 2 };
+
+    /// <summary>The devices that a player keeps. Registering one more forgets their oldest.</summary>
+    public int DevicesPerPlayer { get; init; } = 5;
+
+    /// <summary>
+    /// Timeline pages of one player that no scrolling led to. The app asks for one page after the other, each of which
+    /// starts where the last ended, but a page asked for out of turn has to count the entries above it.
+    /// </summary>
+    public RateLimit TimelineJumpsPerPlayer { get; init; } = new() { Burst = 20, PerMinute = 10 };
+
+    /// <summary>Timeline pages read at once, beside the game's transactions. More wait for their turn.</summary>
+    public int TimelineReadsAtOnce { get; init; } = 2;
+
+    /// <summary>Minutes that an upload which no card names is kept. Then it is deleted.</summary>
+    public int UnlinkedPhotoMinutes { get; init; } = 60;
+
+    /// <summary>Megabytes of the disk that uploads leave free for the game. One that would take them is refused with 507.</summary>
+    public int FreeDiskMegabytes { get; init; } = 1024;
+
+    private IEnumerable<(string Name, int Value)> PlayerAndDiskLimits() =>
+    [
+        ($"{nameof(ChangesPerPlayer)}:{nameof(RateLimit.Burst)}", ChangesPerPlayer.Burst),
+        ($"{nameof(ChangesPerPlayer)}:{nameof(RateLimit.PerMinute)}", ChangesPerPlayer.PerMinute),
+        (nameof(ProfileEntryMinutes), ProfileEntryMinutes),
+        ($"{nameof(DeviceRegistrationsPerPlayer)}:{nameof(RateLimit.Burst)}", DeviceRegistrationsPerPlayer.Burst),
+        ($"{nameof(DeviceRegistrationsPerPlayer)}:{nameof(RateLimit.PerMinute)}", DeviceRegistrationsPerPlayer.PerMinute),
+        ($"{nameof(TimelineJumpsPerPlayer)}:{nameof(RateLimit.Burst)}", TimelineJumpsPerPlayer.Burst),
+        ($"{nameof(TimelineJumpsPerPlayer)}:{nameof(RateLimit.PerMinute)}", TimelineJumpsPerPlayer.PerMinute),
+        (nameof(DevicesPerPlayer), DevicesPerPlayer), (nameof(TimelineReadsAtOnce), TimelineReadsAtOnce),
+        (nameof(UnlinkedPhotoMinutes), UnlinkedPhotoMinutes), (nameof(FreeDiskMegabytes), FreeDiskMegabytes),
+    ];
+
     /// <exception cref="InvalidOperationException">A limit is not a positive number.</exception>
     internal void Check()
     {
@@ -67,7 +111,7 @@ public sealed record ServerLimits
             ($"{nameof(CodeGuessesPerAddress)}:{nameof(RateLimit.Burst)}", CodeGuessesPerAddress.Burst),
             ($"{nameof(CodeGuessesPerAddress)}:{nameof(RateLimit.PerMinute)}", CodeGuessesPerAddress.PerMinute),
         ];
-        if (values.FirstOrDefault(value => value.Value <= 0) is { Name: { } name })
+        if (values.Concat(PlayerAndDiskLimits()).FirstOrDefault(value => value.Value <= 0) is { Name: { } name })
             throw new InvalidOperationException($"The limit Limits:{name} must be a positive whole number.");
     }
 }

@@ -11,12 +11,15 @@ public sealed class TandrelServer : IAsyncDisposable
 {
     private readonly WebApplication _app;
     private readonly Database _database;
+    private readonly UploadSweeper _sweeper;
     private int _disposed;
 
-    private TandrelServer(WebApplication app, Database database, ClientConfig client, string clientConfigPath)
+    private TandrelServer(
+        WebApplication app, Database database, UploadSweeper sweeper, ClientConfig client, string clientConfigPath)
     {
         _app = app;
         _database = database;
+        _sweeper = sweeper;
         Address = client.Address;
         ClientConfigJson = client.ToJson();
         ClientConfigPath = clientConfigPath;
@@ -43,7 +46,7 @@ public sealed class TandrelServer : IAsyncDisposable
 
         // Content, database and host are each mostly first-time compilation. Side by side they cost the time of one.
         var loading = Task.Run(() => ContentLoader.Load(options.ContentDirectory));
-        var opening = Task.Run(() => new Database(folder.DatabaseFile));
+        var opening = Task.Run(() => new Database(folder.DatabaseFile, options.Limits.TimelineReadsAtOnce));
         WebApplication? app = null;
         try
         {
@@ -58,11 +61,13 @@ public sealed class TandrelServer : IAsyncDisposable
             var refusals = app.Services.GetRequiredService<RefusalLog>();
             var playerTokens = new PlayerTokens(keys.TokenKey, clock);
             var rates = app.Services.GetRequiredService<AddressRates>();
+            var disk = new DiskSpace(folder.ObjectsDirectory, options.Limits.FreeDiskMegabytes * 1024L * 1024);
             new GameApi(content, database, bucket, playerTokens, options.Limits, clock, rates, refusals).Map(app);
-            new ObjectStoreApi(bucket, verifier, options.Limits, refusals).Map(app);
+            new ObjectStoreApi(bucket, verifier, options.Limits, refusals, disk).Map(app);
             await app.StartAsync();
 
-            var server = new TandrelServer(app, database, new ClientConfig(app.Urls, keys), folder.ClientConfigFile);
+            var sweeper = new UploadSweeper(bucket, database, clock, TimeSpan.FromMinutes(options.Limits.UnlinkedPhotoMinutes));
+            var server = new TandrelServer(app, database, sweeper, new ClientConfig(app.Urls, keys), folder.ClientConfigFile);
             PrivateFile.Write(server.ClientConfigPath, server.ClientConfigJson);
             return server;
         }
@@ -86,6 +91,7 @@ public sealed class TandrelServer : IAsyncDisposable
         // Off the caller's context: a game loop that is shutting down no longer runs continuations.
         await Task.Run(async () =>
         {
+            _sweeper.Dispose();
             await _app.StopAsync();
             await _app.DisposeAsync();
             _database.Dispose();

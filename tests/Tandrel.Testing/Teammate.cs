@@ -44,6 +44,10 @@ public sealed class Teammate(HttpClient http, Uri api)
             .OrderBy(card => card.PositionInHand),
     ];
 
+    /// <summary>One page of the timeline's tab of the player's team, or of the other teams', as the app scrolls to it.</summary>
+    public Task<string> TimelinePage(string organisation, int pageIndex, bool teamOnly) => Send(
+        $"timelineevents/{organisation}?pageIndex={pageIndex}&userOnly=False&teamOnly={teamOnly}&userGuid={Key}");
+
     /// <summary>Plays the card, or else the first one in the hand.</summary>
     public Task<CardActionPayload> PlayCard(CardState? card = null) => Report(card, CardPlayState.Played);
 

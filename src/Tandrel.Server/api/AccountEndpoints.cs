@@ -58,9 +58,10 @@ internal static class AccountEndpoints
         return new { Response = "OK", TimeInApp = player.SecondsInApp };
     }
 
-    public static object RegisterDevice(ApiCall call)
+    /// <param name="keep">How many of their newest devices a player keeps.</param>
+    public static object RegisterDevice(ApiCall call, int keep)
     {
-        call.Game.Store.SaveDevice(call.Writer(call.Path("key")), call.Form("token").NonEmptyText());
+        call.Game.Store.SaveDevice(call.Writer(call.Path("key")), call.Form("token").NonEmptyText(), keep);
         return Outcome.Ok;
     }
 

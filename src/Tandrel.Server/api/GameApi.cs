@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Microsoft.AspNetCore.WebUtilities;
+using Microsoft.Data.Sqlite;
 using Tandrel.Server.Content;
 using Tandrel.Server.Data;
 using Tandrel.Server.Limits;
@@ -26,32 +27,45 @@ internal sealed class GameApi(
 
     private const int MaxFormBytes = 256 * 1024;
 
+    /// <summary>What the database says when its disk has no room for a transaction.</summary>
+    private const int DiskFullCode = 13;
+
     private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
+    private readonly TimeSpan _profileEntriesApart = TimeSpan.FromMinutes(limits.ProfileEntryMinutes);
     private readonly PushHub _push = new(database, limits, refusals);
 
     public void Map(WebApplication app)
     {
-        app.UseStatusCodePages(page =>
-            Refuse(page.HttpContext.Response, ReasonPhrases.GetReasonPhrase(page.HttpContext.Response.StatusCode) + "."));
+        var changes = new PlayerRates(nameof(limits.ChangesPerPlayer), limits.ChangesPerPlayer,
+            "Too many changes of the profile, reports of time and photo links have come", clock, refusals);
+        var registrations = new PlayerRates(nameof(limits.DeviceRegistrationsPerPlayer), limits.DeviceRegistrationsPerPlayer,
+            "Too many devices have been registered", clock, refusals);
+        var cursors = new TimelineCursors(new PlayerRates(nameof(limits.TimelineJumpsPerPlayer), limits.TimelineJumpsPerPlayer,
+            "Too many timeline pages out of turn have been asked for", clock, refusals));
+
+        // Whatever is not under "/api/" is for the store, whose clients read its errors as documents.
+        app.UseStatusCodePages(page => page.HttpContext.Request.Path.StartsWithSegments("/api")
+            ? Refuse(page.HttpContext.Response, ReasonPhrases.GetReasonPhrase(page.HttpContext.Response.StatusCode) + ".")
+            : ObjectStoreApi.WriteErrorAsync(page.HttpContext.Response, StoreError.Of(page.HttpContext.Response.StatusCode)));
 
         Get("gamestate/user_exists/{key}", AccountEndpoints.LogIn);
         Get("gamestate/join_challenge/{key}", AccountEndpoints.Join).LimitedTo(AddressRates.Kind.Joins);
         Get("gamestate/{key}/fetch", AccountEndpoints.Fetch);
-        Post("gamestate/{key}/time", AccountEndpoints.AddTime);
-        Post("gamestate/pushtoken/{key}", AccountEndpoints.RegisterDevice);
-        Post("users/updateuserdata", AccountEndpoints.Update);
+        Post("gamestate/{key}/time", AccountEndpoints.AddTime, changes);
+        Post("gamestate/pushtoken/{key}", call => AccountEndpoints.RegisterDevice(call, limits.DevicesPerPlayer), registrations);
+        Post("users/updateuserdata", AccountEndpoints.Update, changes);
         Post("users/removeuserdata/{id}", call => AccountEndpoints.Remove(call, bucket));
 
         Post("gamestate/{key}/card_play", PlayEndpoints.ReportCard);
         Get("gamestate/quiz/validate/{key}", PlayEndpoints.CheckQuiz);
-        Get("gamestate/save_photo_url/{key}/{cardId}/{photo}/{mayShare}", PlayEndpoints.LinkPhoto);
+        Get("gamestate/save_photo_url/{key}/{cardId}/{photo}/{mayShare}", PlayEndpoints.LinkPhoto, changes);
         Post("gamestate/update_cards/{key}", PlayEndpoints.Cards);
 
         Post("gamestate/update_teams/{key}", ProgressEndpoints.Teams);
         Get("gamestate/profile_info/{key}", ProgressEndpoints.Profile);
-        Get("timelineevents/{organisation}", ProgressEndpoints.TimelinePage);
-        Get("timelineevents/{organisation}/all", ProgressEndpoints.AllTimelines);
+        Read("timelineevents/{organisation}", call => ProgressEndpoints.TimelinePage(call, cursors));
+        Read("timelineevents/{organisation}/all", call => ProgressEndpoints.AllTimelines(call, cursors));
         Post("metricevents/{organisation?}", ProgressEndpoints.RecordMetric).LimitedTo(AddressRates.Kind.Metrics);
 
         Post("gamestate/version/{key}", CatalogueEndpoints.MinimumVersion);
@@ -65,11 +79,15 @@ internal sealed class GameApi(
         app.MapGet($"/api/{ProbePath}", http => http.Response.WriteAsync("OK"));
         app.MapGet("/api/push/{token}", http => _push.StreamAsync(http, app.Lifetime.ApplicationStopping));
 
-        IEndpointConventionBuilder Get(string path, Func<ApiCall, object> endpoint) =>
-            app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint));
+        IEndpointConventionBuilder Get(string path, Func<ApiCall, object> endpoint, PlayerRates? perPlayer = null) =>
+            app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint, database.TransactAsync, perPlayer));
 
-        IEndpointConventionBuilder Post(string path, Func<ApiCall, object> endpoint) =>
-            app.MapPost($"/api/{path}", http => AnswerAsync(http, endpoint));
+        // What only reads runs beside the transactions, so that nobody's reading holds up another's request.
+        IEndpointConventionBuilder Read(string path, Func<ApiCall, object> endpoint) =>
+            app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint, database.ReadAsync));
+
+        IEndpointConventionBuilder Post(string path, Func<ApiCall, object> endpoint, PlayerRates? perPlayer = null) =>
+            app.MapPost($"/api/{path}", http => AnswerAsync(http, endpoint, database.TransactAsync, perPlayer));
     }
 
     public static Task Refuse(HttpResponse response, string reason)
@@ -79,23 +97,36 @@ internal sealed class GameApi(
     }
 
     /// <remarks>The answer is written after the transaction, so nothing in it may still need the database.</remarks>
-    private async Task AnswerAsync(HttpContext http, Func<ApiCall, object> endpoint)
+    /// <param name="run">Runs the endpoint in a transaction, or beside them if it only reads.</param>
+    /// <param name="perPlayer">How often the token's player may send this request.</param>
+    private async Task AnswerAsync(
+        HttpContext http,
+        Func<ApiCall, object> endpoint,
+        Func<Func<Store, (ApiCall, object)>, Task<(ApiCall, object)>> run,
+        PlayerRates? perPlayer = null)
     {
         // Joining and linking a photo are GETs, which no cache may answer in the server's place.
         http.Response.Headers.CacheControl = "no-store";
+        Action? giveBack = null;
         try
         {
             var form = await http.Request.ReadBodyAsync(MaxFormBytes)
                 ?? throw new Refusal(HttpStatusCode.RequestEntityTooLarge, $"The form is larger than {MaxFormBytes} bytes.");
             var tokenHolder = await tokens.ReadAsync(http.Request.Headers.Authorization.ToString());
-            var (call, answer) = await database.TransactAsync(store =>
+
+            // Without a token the request is refused anyway, and it takes nothing from anybody's allowance.
+            if (tokenHolder is { } holder)
+                giveBack = perPlayer?.Take(http, holder);
+            var (call, answer) = await run(store =>
             {
-                var game = new Game(store, content, clock.GetUtcNow());
+                var game = new Game(store, content, clock.GetUtcNow()) { ProfileEntriesApart = _profileEntriesApart };
                 var call = new ApiCall(http.Request, Encoding.UTF8.GetString(form), tokenHolder, game, rates);
                 return (call, endpoint(call));
             });
 
-            call.Game.Notices.ForEach(_push.Send);
+            // The team's devices are looked up after the commit and beside the transactions, and the answer doesn't wait.
+            foreach (var notice in call.Game.Notices)
+                _ = Task.Run(() => _push.SendAsync(notice));
             if (call.LoggedIn is { } player)
                 http.Response.Headers.Authorization = tokens.Issue(player);
             await http.Response.WriteAsJsonAsync(answer, Json);
@@ -108,6 +139,17 @@ internal sealed class GameApi(
         catch (BadHttpRequestException broken)
         {
             http.Response.StatusCode = broken.StatusCode;
+        }
+        catch (SqliteException full) when (full.SqliteErrorCode == DiskFullCode && !http.Response.HasStarted)
+        {
+            // Nothing of the request was kept, and the app sends it again, as it does after any failure.
+            http.Response.StatusCode = StatusCodes.Status507InsufficientStorage;
+            await Refuse(http.Response, "The server's disk is full, so nothing was saved. Try again later.");
+        }
+        finally
+        {
+            if (http.Response.StatusCode >= 400)
+                giveBack?.Invoke();
         }
     }
 }

@@ -20,7 +20,7 @@ internal sealed class PlayerTokens(byte[] key, TimeProvider clock)
         SigningCredentials = new SigningCredentials(_key, SecurityAlgorithms.HmacSha256),
     });
 
-    /// <returns>The player's id, or null for the app's placeholder and for a forged or expired token.</returns>
+    /// <returns>The player's id, or null for the app's placeholder and for a forged or expired token and one that names no id.</returns>
     public async Task<int?> ReadAsync(string token)
     {
         if (!_handler.CanReadToken(token))
@@ -34,6 +34,10 @@ internal sealed class PlayerTokens(byte[] key, TimeProvider clock)
             ValidateAudience = false,
             LifetimeValidator = (_, expires, _, _) => clock.GetUtcNow().UtcDateTime < expires,
         });
-        return result.IsValid ? int.Parse(((JsonWebToken)result.SecurityToken).Subject, CultureInfo.InvariantCulture) : null;
+        // Only this server signs tokens, but a subject that is no id must not take the request down should the key leak.
+        return result.IsValid && int.TryParse(
+            ((JsonWebToken)result.SecurityToken).Subject, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+            ? id
+            : null;
     }
 }

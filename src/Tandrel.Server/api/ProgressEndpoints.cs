@@ -24,17 +24,19 @@ internal static class ProgressEndpoints
         ? new PlayerView(call.Game, player).Profile()
         : throw new Refusal(HttpStatusCode.NotFound, "There is no such player.");
 
-    public static object TimelinePage(ApiCall call)
+    public static object TimelinePage(ApiCall call, TimelineCursors cursors)
     {
         var reader = call.Reader(call.Query("userGuid"));
         var (userOnly, teamOnly) = (call.Query("userOnly").Boolean(), call.Query("teamOnly").Boolean());
-        return Page(call, reader, userOnly ? TimelineGroup.Player : teamOnly ? TimelineGroup.Team : TimelineGroup.OtherTeams);
+        var group = userOnly ? TimelineGroup.Player : teamOnly ? TimelineGroup.Team : TimelineGroup.OtherTeams;
+        return Page(call, cursors, reader, group);
     }
 
-    public static object AllTimelines(ApiCall call)
+    public static object AllTimelines(ApiCall call, TimelineCursors cursors)
     {
         var reader = call.Reader(call.Query("userGuid"));
-        var pages = Enum.GetValues<TimelineGroup>().ToDictionary(group => (int)group, group => Page(call, reader, group));
+        var pages = Enum.GetValues<TimelineGroup>()
+            .ToDictionary(group => (int)group, group => Page(call, cursors, reader, group));
         return new { Data = pages };
     }
 
@@ -56,11 +58,11 @@ internal static class ProgressEndpoints
         return Outcome.Ok;
     }
 
-    private static List<object> Page(ApiCall call, Player? reader, TimelineGroup group)
+    private static List<object> Page(ApiCall call, TimelineCursors cursors, Player? reader, TimelineGroup group)
     {
         call.RequireOrganisation(call.Path("organisation"));
         var pageIndex = call.Query("pageIndex").Whole<int>();
-        return reader is null ? [] : new TimelineView(call.Game, reader).Page(group, pageIndex);
+        return reader is null ? [] : new TimelineView(call.Game, reader).Page(group, pageIndex, cursors, call.Request.HttpContext);
     }
 
     private static bool IsJsonObject(string text)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Threading.Channels;
+using Tandrel.Server.Content;
 using Tandrel.Server.Data;
 using Tandrel.Server.Limits;
 using Tandrel.Server.Rules;
@@ -25,13 +26,29 @@ internal sealed class PushHub(Database database, ServerLimits limits, RefusalLog
     private readonly Dictionary<string, Listener> _streamByTokenHash = [];
     private long _opened;
 
-    public void Send(Notice notice)
+    /// <summary>Sends the notice to the team's devices that are listening. This reads the devices after the commit.</summary>
+    public async Task SendAsync(Notice notice)
     {
-        var message = new { id = Guid.NewGuid().ToString("N"), data = new { title = notice.Title, body = notice.Body } };
+        List<(string TokenHash, Language Language)> devices;
+        try
+        {
+            devices = await database.ReadAsync(store => store.DevicesOf(notice.StandingId));
+        }
+        catch (ObjectDisposedException)
+        {
+            return; // The server stops, and with it every stream.
+        }
+
         lock (_changing)
         {
-            if (_streamByTokenHash.GetValueOrDefault(notice.TokenHash) is { } stream)
+            foreach (var (tokenHash, language) in devices)
+            {
+                if (_streamByTokenHash.GetValueOrDefault(tokenHash) is not { } stream)
+                    continue;
+                var data = new { title = notice.Title[language], body = notice.Body[language] };
+                var message = new { id = Guid.NewGuid().ToString("N"), data };
                 stream.Frames.Writer.TryWrite($"data: {JsonSerializer.Serialize(message)}\n\n");
+            }
         }
     }
 
@@ -39,7 +56,7 @@ internal sealed class PushHub(Database database, ServerLimits limits, RefusalLog
     public async Task StreamAsync(HttpContext http, CancellationToken serverStopping)
     {
         var tokenHash = Credential.Hash((string)http.GetRouteValue("token")!);
-        if (await database.TransactAsync(store => store.OwnerOfDevice(tokenHash)) is not { } playerId)
+        if (await database.ReadAsync(store => store.OwnerOfDevice(tokenHash)) is not { } playerId)
         {
             http.Response.StatusCode = StatusCodes.Status403Forbidden;
             await GameApi.Refuse(http.Response, "This device is not registered. Log in on it, and it connects again.");

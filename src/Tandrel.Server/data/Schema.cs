@@ -83,21 +83,37 @@ internal static class Schema
             Objective INTEGER NOT NULL,
             PRIMARY KEY (StandingId, Quest, Objective)) WITHOUT ROWID;
 
-        CREATE TABLE IF NOT EXISTS Events (
+        -- Each event names its team, so that every page of the timeline is read from an index in the order it is shown.
+        -- A database from before takes its events over as it opens.
+        CREATE TABLE IF NOT EXISTS TimelineEvents (
             Id INTEGER PRIMARY KEY,
             RunId INTEGER NOT NULL,
+            StandingId INTEGER NOT NULL,
             PlayerId INTEGER NOT NULL REFERENCES Players ON DELETE CASCADE,
             Kind INTEGER NOT NULL,
             At INTEGER NOT NULL,
             Subject TEXT NOT NULL,
             Number INTEGER NOT NULL);
-        CREATE INDEX IF NOT EXISTS EventsByRun ON Events (RunId, At);
-        CREATE INDEX IF NOT EXISTS EventsByPlayer ON Events (PlayerId, At);
+        CREATE INDEX IF NOT EXISTS TimelineOfPlayer ON TimelineEvents (PlayerId, At, Id);
+        CREATE INDEX IF NOT EXISTS TimelineOfTeam ON TimelineEvents (StandingId, At, Id);
+        CREATE INDEX IF NOT EXISTS TimelineOfRun ON TimelineEvents (RunId, At, Id, StandingId);
+        CREATE TABLE IF NOT EXISTS Events (Id INTEGER PRIMARY KEY, RunId, PlayerId, Kind, At, Subject, Number);
+        INSERT INTO TimelineEvents (Id, RunId, StandingId, PlayerId, Kind, At, Subject, Number)
+            SELECT Events.Id, Events.RunId, StandingId, PlayerId, Kind, At, Subject, Number
+            FROM Events JOIN Players ON Players.Id = PlayerId;
+        DROP TABLE Events;
 
-        CREATE TABLE IF NOT EXISTS Devices (
-            TokenHash TEXT PRIMARY KEY,
-            PlayerId INTEGER NOT NULL REFERENCES Players ON DELETE CASCADE) WITHOUT ROWID;
-        CREATE INDEX IF NOT EXISTS DevicesByPlayer ON Devices (PlayerId);
+        -- A player keeps their newest few devices, and ids rise with each registration. A database from before takes its
+        -- devices over as it opens.
+        CREATE TABLE IF NOT EXISTS PlayerDevices (
+            Id INTEGER PRIMARY KEY,
+            TokenHash TEXT NOT NULL UNIQUE,
+            PlayerId INTEGER NOT NULL REFERENCES Players ON DELETE CASCADE);
+        CREATE INDEX IF NOT EXISTS DevicesOfPlayer ON PlayerDevices (PlayerId, Id);
+        CREATE TABLE IF NOT EXISTS Devices (TokenHash TEXT PRIMARY KEY, PlayerId) WITHOUT ROWID;
+        INSERT OR IGNORE INTO PlayerDevices (TokenHash, PlayerId)
+            SELECT TokenHash, PlayerId FROM Devices WHERE PlayerId IN (SELECT Id FROM Players);
+        DROP TABLE Devices;
 
         CREATE TABLE IF NOT EXISTS Metrics (
             Id INTEGER PRIMARY KEY,

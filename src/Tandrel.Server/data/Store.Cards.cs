@@ -41,13 +41,26 @@ internal sealed partial class Store
     public int SingsInLevel(Player player, int level) =>
         db.ExecuteScalar<int>("SELECT SUM(Sings) FROM Cards WHERE PlayerId = @Id AND Level = @level", new { player.Id, level });
 
+    /// <summary>
+    /// Makes the photo the card's, in place of any it had before. What that one was is no card's any more, so its upload is
+    /// deleted after a while.
+    /// </summary>
     /// <returns>False if the photo already belongs to another card.</returns>
-    public bool SavePhoto(PlayerCard card, string key, bool mayShare) => db.Execute(
-        """
-        INSERT INTO Photos (ObjectKey, CardId, MayShare) VALUES (@key, @Id, @mayShare)
-        ON CONFLICT (ObjectKey) DO UPDATE SET MayShare = @mayShare WHERE CardId = @Id
-        """,
-        new { card.Id, key, mayShare }) == 1;
+    public bool SavePhoto(PlayerCard card, string key, bool mayShare)
+    {
+        var saved = db.Execute(
+            """
+            INSERT INTO Photos (ObjectKey, CardId, MayShare) VALUES (@key, @Id, @mayShare)
+            ON CONFLICT (ObjectKey) DO UPDATE SET MayShare = @mayShare WHERE CardId = @Id
+            """,
+            new { card.Id, key, mayShare }) == 1;
+        if (saved)
+            db.Execute("DELETE FROM Photos WHERE CardId = @Id AND ObjectKey <> @key", new { card.Id, key });
+        return saved;
+    }
+
+    /// <summary>The object keys of every photo that a card names.</summary>
+    public List<string> LinkedPhotos() => db.Query<string>("SELECT ObjectKey FROM Photos").AsList();
 
     public List<string> PhotosOf(Player player) =>
         db.Query<string>("SELECT ObjectKey FROM Photos JOIN Cards ON Cards.Id = CardId WHERE PlayerId = @Id", player).AsList();

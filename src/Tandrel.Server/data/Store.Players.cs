@@ -53,16 +53,23 @@ internal sealed partial class Store
         """,
         new { standingId }).AsList();
 
-    /// <summary>A device belongs to the player who registered it last.</summary>
-    public void SaveDevice(Player player, string token) => db.Execute(
-        "INSERT OR REPLACE INTO Devices (TokenHash, PlayerId) VALUES (@hash, @Id)",
-        new { hash = Credential.Hash(token), player.Id });
+    /// <summary>A device belongs to the player who registered it last, who keeps only their newest few.</summary>
+    public void SaveDevice(Player player, string token, int keep) => db.Execute(
+        """
+        INSERT OR REPLACE INTO PlayerDevices (TokenHash, PlayerId) VALUES (@hash, @Id);
+        DELETE FROM PlayerDevices WHERE PlayerId = @Id AND Id NOT IN (
+            SELECT Id FROM PlayerDevices WHERE PlayerId = @Id ORDER BY Id DESC LIMIT @keep)
+        """,
+        new { hash = Credential.Hash(token), player.Id, keep });
 
     /// <returns>The id of the player who registered the device last, or null if none did.</returns>
     public int? OwnerOfDevice(string tokenHash) =>
-        db.ExecuteScalar<int?>("SELECT PlayerId FROM Devices WHERE TokenHash = @tokenHash", new { tokenHash });
+        db.ExecuteScalar<int?>("SELECT PlayerId FROM PlayerDevices WHERE TokenHash = @tokenHash", new { tokenHash });
 
     public List<(string TokenHash, Language Language)> DevicesOf(int standingId) => db.Query<(string, Language)>(
-        "SELECT TokenHash, Language FROM Devices JOIN Players ON Players.Id = PlayerId WHERE StandingId = @standingId",
+        """
+        SELECT TokenHash, Language FROM Players JOIN PlayerDevices ON PlayerId = Players.Id
+        WHERE StandingId = @standingId
+        """,
         new { standingId }).AsList();
 }

@@ -21,6 +21,7 @@ internal enum TimelineGroup
 /// <summary>Something that happened, without words: each reader gets it in their language and with today's names.</summary>
 internal sealed class TimelineEvent
 {
+    public long Id { get; init; }
     public EventKind Kind { get; init; }
     public long At { get; init; }
 
@@ -33,4 +34,6 @@ internal sealed class TimelineEvent
     public string PlayerName { get; init; } = "";
     public string Avatar { get; init; } = "";
     public string Team { get; init; } = "";
+
+    public TimelineCursor Cursor => new(At, Id);
 }

@@ -3,8 +3,8 @@ using Tandrel.Server.Data;
 
 namespace Tandrel.Server.Rules;
 
-/// <summary>A push message for one device.</summary>
-internal sealed record Notice(string TokenHash, string Title, string Body);
+/// <summary>A push message for every device of a team, in each player's language.</summary>
+internal sealed record Notice(int StandingId, Text Title, Text Body);
 
 internal sealed partial class Game
 {
@@ -50,7 +50,6 @@ internal sealed partial class Game
         store.AddEvent(player, isMission ? EventKind.MissionCompleted : EventKind.QuestCompleted, now, quest.Name);
         var title = isMission ? Phrases.MissionCompleted : Phrases.QuestCompleted;
         var body = ChallengeOf(player).Multiplayer ? Phrases.TeamCompleted(quest.Title) : Phrases.YouCompleted(quest.Title);
-        foreach (var (tokenHash, language) in store.DevicesOf(player.StandingId))
-            Notices.Add(new Notice(tokenHash, title[language], body[language]));
+        Notices.Add(new Notice(player.StandingId, title, body));
     }
 }

@@ -16,6 +16,12 @@ internal sealed partial class Game(Store store, GameContent content, DateTimeOff
 
     public DateTimeOffset Now => now;
 
+    /// <summary>
+    /// Profile changes that come within this time of the player's last such entry add none to the timeline, so that one
+    /// player can't fill the team's with them.
+    /// </summary>
+    public TimeSpan ProfileEntriesApart { get; init; } = TimeSpan.FromMinutes(10);
+
     /// <summary>Push messages to send once the transaction has been committed.</summary>
     public List<Notice> Notices { get; } = [];
 
@@ -49,7 +55,8 @@ internal sealed partial class Game(Store store, GameContent content, DateTimeOff
         store.Save(player);
 
         // Giving the first name is still part of creating the profile.
-        if (before.Name != "" && before != (player.Name, player.Avatar))
+        if (before.Name != "" && before != (player.Name, player.Avatar)
+            && !store.HasEventAfter(player, EventKind.ProfileEdited, now - ProfileEntriesApart))
             store.AddEvent(player, EventKind.ProfileEdited, now);
     }
 

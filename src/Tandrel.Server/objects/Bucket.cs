@@ -108,6 +108,21 @@ internal sealed class Bucket
             throw StoreError.BadRequest("InvalidArgument", "This key is too long, or has a segment that is no file name.");
     }
 
+    /// <summary>The file that an upload of this key has, or would have.</summary>
+    public string PathOf(string key) => Path.GetFullPath(UploadPath(key));
+
+    /// <summary>The files of all the uploads that are whole.</summary>
+    public IEnumerable<string> Uploads()
+    {
+        var folder = new DirectoryInfo(_uploadsDirectory);
+        if (!folder.Exists)
+            return [];
+        return folder.EnumerateDirectories()
+            .Where(directory => directory.Name != DraftsFolder)
+            .SelectMany(directory => directory.EnumerateFiles("*", SearchOption.AllDirectories))
+            .Select(file => file.FullName);
+    }
+
     /// <summary>
     /// An object named like a folder, such as "UserGenerated/Photos", must not block everybody's uploads below it. So a key is
     /// its own path only if its file name has a dot and its folders have none. Any other is filed under its hash.

@@ -10,7 +10,8 @@ using MinDataRate = Microsoft.AspNetCore.Server.Kestrel.Core.MinDataRate;
 namespace Tandrel.Server.Objects;
 
 /// <summary>The bucket behind S3's path-style requests: put, get and list.</summary>
-internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, ServerLimits limits, RefusalLog refusals)
+internal sealed class ObjectStoreApi(
+    Bucket bucket, SignatureVerifier verifier, ServerLimits limits, RefusalLog refusals, DiskSpace disk)
 {
     public const string Region = "fra1";
 
@@ -23,6 +24,9 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
     private static readonly TimeSpan SlowUploadGrace = TimeSpan.FromSeconds(5);
 
     private static StoreError TooLarge => StoreError.BadRequest("EntityTooLarge", "An object may have 10 MB at most.");
+
+    /// <summary>Only a put has a body: any other request that brings one is none that this store knows.</summary>
+    private static StoreError OnlyPutsGetsAndLists => StoreError.AccessDenied("This store only puts, gets and lists.");
 
     private readonly ConcurrencyLimiter _uploads = new(new() { PermitLimit = limits.UploadsAtOnce, QueueLimit = 0 });
     private readonly AddressShare _uploadsByAddress = new(limits.UploadsAtOncePerAddress);
@@ -59,27 +63,34 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
         {
             var payload = verifier.Verify(request);
             var key = KeyOf(request);
-            if (request.ContentLength > MaxBodyBytes)
-                throw TooLarge;
             if (request.Method != "PUT")
-                await payload.CopyAsync(request.Body, Stream.Null, 0, TooLarge, http.RequestAborted);
+                await payload.CopyAsync(request.Body, Stream.Null, 0, OnlyPutsGetsAndLists, http.RequestAborted);
+            else if (request.ContentLength > MaxBodyBytes)
+                throw TooLarge;
             await (request.Method switch
             {
                 "GET" when key == "" => WriteXmlAsync(response, Listing.Of(bucket, request.Query)),
                 "GET" or "HEAD" => GetAsync(response, key),
                 "PUT" when !request.Headers.ContainsKey("x-amz-copy-source") => PutAsync(http, key, payload),
-                _ => throw StoreError.AccessDenied("This store only puts, gets and lists."),
+                _ => throw OnlyPutsGetsAndLists,
             });
         }
         catch (StoreError error)
         {
             await WriteErrorAsync(response, error);
         }
+        catch (IOException full) when (DiskSpace.IsFull(full) && !response.HasStarted)
+        {
+            await WriteErrorAsync(response, DiskFull("The server's disk is full"));
+        }
         catch (BadHttpRequestException broken)
         {
             response.StatusCode = broken.StatusCode;
         }
     }
+
+    private static StoreError DiskFull(string why) =>
+        new(HttpStatusCode.InsufficientStorage, "InsufficientStorage", $"{why}, so it takes no upload now. Try again later.");
 
     private async Task GetAsync(HttpResponse response, string key)
     {
@@ -94,6 +105,13 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
         var tag = new EntityTagHeaderValue(EntityTag.Of(bytes));
         await TypedResults.Bytes(bytes, contentType, null, enableRangeProcessing: true, file.LastWriteTimeUtc, tag)
             .ExecuteAsync(response.HttpContext);
+
+        // A range past the end is refused with no body, and an empty one at that, which no status page fills.
+        if (response.StatusCode == StatusCodes.Status416RangeNotSatisfiable && !response.HasStarted)
+        {
+            response.ContentLength = null;
+            await WriteErrorAsync(response, StoreError.Of(response.StatusCode));
+        }
     }
 
     private async Task PutAsync(HttpContext http, string key, SignedPayload payload)
@@ -107,6 +125,15 @@ internal sealed class ObjectStoreApi(Bucket bucket, SignatureVerifier verifier, 
         if (!turn.IsAcquired)
             throw Busy(http, HttpStatusCode.ServiceUnavailable, nameof(ServerLimits.UploadsAtOnce),
                 $"The store takes {limits.UploadsAtOnce} uploads at once. Try again shortly.");
+
+        // The room is set aside before the first byte arrives, as much as the upload says it has or else as much as it may.
+        using var room = disk.TryReserve(Math.Min(http.Request.ContentLength ?? Bucket.MaxObjectBytes, Bucket.MaxObjectBytes));
+        if (room is null)
+        {
+            var error = DiskFull($"The server keeps {disk.KeepFreeBytes / (1024 * 1024)} MB of its disk free for the game");
+            refusals.Refused(address, nameof(ServerLimits.FreeDiskMegabytes), error.Message);
+            throw error;
+        }
 
         // Kestrel's own limit ends a chunked body that goes on for ever; the payload's ends an object that grows too large, and
         // the least rate one that would hold its turn for hours.

@@ -1,7 +1,9 @@
 using System.Buffers.Text;
 using System.Collections.Concurrent;
 using System.Net;
+using System.Security.Cryptography;
 using System.Text;
+using System.Text.Json.Nodes;
 using Microsoft.Extensions.Logging;
 
 namespace Tandrel.Tests.Server;
@@ -66,8 +68,10 @@ public class AccessTests : ServerTest
         var changes = await Filled(ann, Changes);
         var (anns, eves) = (ann.Token.Split('.'), eve.Token.Split('.'));
         var unsigned = $"{Base64Url.EncodeToString("""{"alg":"none"}"""u8)}.{anns[1]}.";
+        string[] tokens =
+            [Phone.Placeholder, "", "a.b.c", eve.Token, $"{anns[0]}.{anns[1]}.{eves[2]}", unsigned, SignedFor("me")];
 
-        foreach (var token in new[] { Phone.Placeholder, "", "a.b.c", eve.Token, $"{anns[0]}.{anns[1]}.{eves[2]}", unsigned })
+        foreach (var token in tokens)
         {
             ann.Token = token;
             await ExpectRefused(HttpStatusCode.Unauthorized, changes, request => ann.Send(request));
@@ -101,7 +105,7 @@ public class AccessTests : ServerTest
             playCard + "lengthOfTimePlayed=-1", playCard + "quizAnswer=E", playCard + "quizAnswer=2",
             playCard + "textFeedback=" + new string('x', 10_001),
             "POST gamestate/{key}/time TimeInApp=Infinity", "POST gamestate/pushtoken/{key} token=",
-            edit + "userName=Eve&language=Fr", edit + "AcceptedEULA=maybe", edit + "userName=" + new string('x', 2000),
+            edit + "userName=Eve&language=Fr", edit + "userName=%E2%80%8B%EF%BB%BF%C2%AD%20%E2%80%8B", edit + "AcceptedEULA=maybe", edit + "userName=" + new string('x', 2000),
             "POST users/updateuserdata", "POST users/removeuserdata/me guid={key}",
             link + "UserGenerated%2F..%2F..%2Fkeys.json/True", link + "Preconfigured%2FAvatars%2Fowl.png/True",
             link + "UserGenerated%2Fa.jpg/perhaps",
@@ -137,12 +141,25 @@ public class AccessTests : ServerTest
         var seen = new StringBuilder();
         foreach (var request in await Filled(ann, [.. Others, .. Changes]))
             seen.AppendLine((await ann.Ask(request)).ToJsonString());
+        var withoutDashes = ann.Key.Replace("-", "").ToUpperInvariant();
+        (await ann.Send($"GET gamestate/{withoutDashes}/fetch", identity: withoutDashes)).Dispose();
         await Server.DisposeAsync();
         seen.AppendJoin('\n', _log.Lines.Concat(Rows()));
 
         Assert.Contains(_log.Lines, line => line.Contains("gamestate/***/card_play"));
-        string[] secrets = [ann.Key, bob.Key, ann.Token, bob.Token, "secret-device", Store.SecretKey, Store.AccessKey];
+        string[] secrets =
+            [ann.Key, bob.Key, withoutDashes, ann.Token, bob.Token, "secret-device", Store.SecretKey, Store.AccessKey];
         Assert.All(secrets, secret => Assert.DoesNotContain(secret, seen.ToString()));
+    }
+
+    /// <summary>A token that the server's own key signed, for a subject of our choice.</summary>
+    private string SignedFor(string subject)
+    {
+        var key = Convert.FromHexString(JsonNode.Parse(File.ReadAllText(Folder["data/keys.json"]))!.Text("TokenKey"));
+        var expires = Clock.GetUtcNow().AddDays(1).ToUnixTimeSeconds();
+        var signed = $"{Base64Url.EncodeToString("""{"alg":"HS256","typ":"JWT"}"""u8)}."
+            + Base64Url.EncodeToString(Encoding.UTF8.GetBytes($$"""{"sub":"{{subject}}","exp":{{expires}}}"""));
+        return $"{signed}.{Base64Url.EncodeToString(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(signed)))}";
     }
 
     private static async Task<string[]> Filled(Phone player, string[] requests)

@@ -74,8 +74,27 @@ public class ObjectStoreTests : ServerTest
         ];
 
         foreach (var (method, target) in forbidden)
+        {
             await ExpectError(HttpStatusCode.Forbidden, "AccessDenied", Store.Send(method, target));
+            await ExpectError(HttpStatusCode.Forbidden, "AccessDenied", Store.Send(method, target, [1, 2, 3]));
+        }
+
+        await ExpectError(HttpStatusCode.Forbidden, "AccessDenied", Store.Send("GET", "Preconfigured/Avatars/owl.png", [1]));
+        await ExpectError(HttpStatusCode.Forbidden, "AccessDenied", Store.Send("POST", "UserGenerated/c.jpg", new byte[TenMegabytes * 2]));
         Assert.Equal(["a.jpg"], Uploads);
+    }
+
+    [Fact]
+    public async Task What_the_store_has_not_is_told_in_an_error_document()
+    {
+        var pastTheEnd = Store with { Range = "bytes=100000-" };
+
+        await ExpectError(HttpStatusCode.RequestedRangeNotSatisfiable, "InvalidRange",
+            pastTheEnd.Send("GET", "Preconfigured/Avatars/owl.png"));
+        await ExpectError(HttpStatusCode.NotFound, "NoSuchBucket", Http.GetAsync($"{Server.Address}other/a.jpg"));
+        await ExpectError(HttpStatusCode.NotFound, "NoSuchBucket", Http.PutAsync($"{Server.Address}", new ByteArrayContent([1])));
+        Assert.Equal(HttpStatusCode.PartialContent,
+            (await (Store with { Range = "bytes=0-2" }).Send("GET", "Preconfigured/Avatars/owl.png")).StatusCode);
     }
 
     [Fact]

@@ -19,6 +19,9 @@ internal sealed record StoreClient(HttpClient Http, JsonNode Config, TimeProvide
     /// <summary>Sent in place of the body that was signed.</summary>
     public byte[]? SwappedBody { get; init; }
 
+    /// <summary>An unsigned "Range" header, if any.</summary>
+    public string? Range { get; init; }
+
     /// <summary>Carries the body that is sent.</summary>
     public Func<byte[], HttpContent> Carrier { get; init; } = body => new ByteArrayContent(body);
 
@@ -40,6 +43,8 @@ internal sealed record StoreClient(HttpClient Http, JsonNode Config, TimeProvide
 
         var request = new HttpRequestMessage(new HttpMethod(method), url);
         request.Content = body is null ? null : Carrier(SwappedBody ?? body);
+        if (Range is not null)
+            request.Headers.Add("Range", Range);
         request.Headers.Add("x-amz-content-sha256", hash);
         request.Headers.Add("x-amz-date", time);
         request.Headers.TryAddWithoutValidation(

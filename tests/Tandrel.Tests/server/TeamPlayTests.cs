@@ -4,6 +4,8 @@ namespace Tandrel.Tests.Server;
 
 public class TeamPlayTests : ServerTest
 {
+    private const string Team = "GET timelineevents/acme?pageIndex={0}&userOnly=False&teamOnly=True&userGuid={{key}}";
+
     [Fact]
     public async Task Two_teammates_play_the_challenge_to_its_end()
     {
@@ -127,7 +129,7 @@ public class TeamPlayTests : ServerTest
         var times = new List<DateTime> { Clock.GetUtcNow().UtcDateTime };
         for (var edit = 0; edit < 44; edit++)
         {
-            Clock.Advance(TimeSpan.FromMinutes(1));
+            Clock.Advance(TimeSpan.FromMinutes(Limits.ProfileEntryMinutes));
             times.Insert(0, Clock.GetUtcNow().UtcDateTime);
             await ann.Edit(("userName", $"Ann {edit}"));
         }
@@ -137,6 +139,37 @@ public class TeamPlayTests : ServerTest
 
         Assert.Equal([20, 20, 5, 0], pages.Select(page => page.Items().Count));
         Assert.Equal(times, pages.SelectMany(page => page.Items()).Select(entry => (DateTime)entry.At("TimeStamp")));
+    }
+
+    [Fact]
+    public async Task A_reader_scrolls_on_from_where_their_last_page_ended_while_new_entries_come()
+    {
+        var (ann, bob) = (await Join("red"), await Join("red", "Bob"));
+        for (var play = 0; play < 3; play++)
+            await bob.Play((await bob.Hand())[0]);
+        for (var edit = 0; edit < 36; edit++)
+        {
+            Clock.Advance(TimeSpan.FromMinutes(Limits.ProfileEntryMinutes));
+            await (edit % 2 == 0 ? ann : bob).Edit(("userName", $"Name {edit}"));
+        }
+
+        var all = (await ann.Ask(string.Format(Team, 0))).Items()
+            .Concat((await ann.Ask(string.Format(Team, 1))).Items()).Concat((await ann.Ask(string.Format(Team, 2))).Items())
+            .Select(Seen).ToList();
+        var first = (await ann.Ask(string.Format(Team, 0))).Items().Select(Seen).ToList();
+        Clock.Advance(TimeSpan.FromMinutes(Limits.ProfileEntryMinutes));
+        await bob.Edit(("userName", "Later"));
+        var rest = (await ann.Ask(string.Format(Team, 1))).Items()
+            .Concat((await ann.Ask(string.Format(Team, 2))).Items()).Select(Seen);
+
+        Assert.True(all.Count > 40, $"{all.Count} entries");
+        Assert.Equal(all, first.Concat(rest));
+
+        // One who didn't scroll there gets the page as counted from today's newest entry, which is one more.
+        Assert.Equal(all[19..39], (await bob.Ask(string.Format(Team, 1))).Items().Select(Seen));
+
+        // Names are today's, so an entry is told by what happened and when.
+        static string Seen(JsonNode entry) => $"{entry.At("TimeStamp")} {entry.Int("EventType")} {entry.Text("CardTitle")}";
     }
 
     [Fact]

@@ -17,6 +17,7 @@ internal static class BenchCommand
             Probe.Command(FramesProbe.Name, FramesProbe.Run),
             Probe.Command(MemoryProbe.Name, MemoryProbe.Run),
             LargeOrganisation.Command(),
+            BusyTimeline.Command(),
             Probe.Command(RestProbe.HandName, RestProbe.OnHand),
             Probe.Command(RestProbe.TutorialName, RestProbe.OnTutorial),
         };
@@ -60,10 +61,11 @@ internal static class BenchCommand
         Announce("the server");
         var load = await ServerLoad.Run(folder["server"]);
         var large = await LargeOrganisation.Run(folder["server_5000"]);
+        var timeline = await BusyTimeline.Run(folder["timeline"]);
 
         Announce("rest");
         var rest = await MeasureRest(folder);
-        return new BenchReport(Floor.Of(floors), frames.Result, starts, memory.Result, load, large, rest);
+        return new BenchReport(Floor.Of(floors), frames.Result, starts, memory.Result, load, large, timeline, rest);
 
         async Task MeasureFloor() => floors.Add(await Probe.Run<FloorProbe.Result>(FloorProbe.Name));
     }

@@ -11,6 +11,7 @@ internal sealed record BenchReport(
     MemoryProbe.Result Memory,
     ServerLoad.Result Server,
     LargeOrganisation.Result Server5000,
+    BusyTimeline.Result Timeline,
     RestProbe.Result Rest)
 {
     private const string Method = """
@@ -29,12 +30,8 @@ internal sealed record BenchReport(
 
     public void Print(TextWriter output)
     {
-        output.WriteLine($"{Method}\n\n{"figure",-20} {"value",8} {"at most",8}");
-        foreach (var figure in Figures())
-        {
-            var verdict = figure.IsWithinLimit ? "ok" : "OVER";
-            output.WriteLine($"{figure.Name,-20} {figure.Value,8:0.##} {figure.Limit,8}  {verdict,-4}  {figure.Origin}");
-        }
+        output.WriteLine($"{Method}\n");
+        Print(output, Figures());
 
         output.WriteLine($"\n{"floor",-20} median {Floor.FrameMs,6:F2} ms, p99 {Floor.FrameP99Ms,6:F2} ms");
         output.WriteLine($"{"fan",-20} {Frames.Fan}");
@@ -43,8 +40,19 @@ internal sealed record BenchReport(
         output.WriteLine($"{"timeline of 20",-20} {Frames.ShortTimeline}\n{"timeline of 500",-20} {Frames.LongTimeline}");
         output.WriteLine($"{"server's plays",-20} {Server.Plays}");
         output.WriteLine($"{"plays among 5,000",-20} {Server5000.Plays}");
+        output.WriteLine($"\nthe timeline among 100,000 events\n{Timeline}\n");
         output.WriteLine($"{"floor at 120",-20} {Rest.Floor}\n{"hand at rest",-20} {Rest.Hand}");
         output.WriteLine($"{"tutorial at rest",-20} {Rest.Tutorial}");
+    }
+
+    public static void Print(TextWriter output, IEnumerable<Figure> figures)
+    {
+        output.WriteLine($"{"figure",-20} {"value",8} {"at most",8}");
+        foreach (var figure in figures)
+        {
+            var verdict = figure.IsWithinLimit ? "ok" : "OVER";
+            output.WriteLine($"{figure.Name,-20} {figure.Value,8:0.##} {figure.Limit,8}  {verdict,-4}  {figure.Origin}");
+        }
     }
 
     public string ToJson()
@@ -53,7 +61,7 @@ internal sealed record BenchReport(
         foreach (var figure in Figures())
             json[figure.Name] = Math.Round(figure.Value, 3);
         json["method"] = Method.ReplaceLineEndings(" ");
-        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server, Server5000, Rest }, Json);
+        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server, Server5000, Timeline, Rest }, Json);
         return json.ToJsonString(Json);
     }
 
@@ -76,6 +84,7 @@ internal sealed record BenchReport(
                 $"{Server.Plays.Count} plays, {Server.PlaysPerSecond:F0} a second, p99 {Server.Plays.P99:F1} ms"),
             new("server_5000_errors", 0, Server5000.Errors, Server5000.Summary),
             Ratio("answer_bytes_5000_vs_50", 1.5, Server5000.AnswerBytes, Server5000.AnswerBytesOfFew, "bytes"),
+            .. Timeline.Figures(),
             Ratio("rest_hand_vs_floor", 0.2, Rest.Hand.Share, Rest.Floor.Share, "s/s"),
             Ratio("rest_tutorial_vs_floor", 0.2, Rest.Tutorial.Share, Rest.Floor.Share, "s/s"),
         ];
@@ -91,10 +100,10 @@ internal sealed record BenchReport(
         return figure with { Origin = $"{figure.Origin}, in the {name}" };
     }
 
-    private static Figure Ratio(string name, double limit, double measured, double basis, string unit) =>
+    internal static Figure Ratio(string name, double limit, double measured, double basis, string unit) =>
         new(name, limit, measured / basis, $"{measured:0.##} {unit} over {basis:0.##} {unit}");
 
-    private sealed record Figure(string Name, double Limit, double Value, string Origin)
+    internal sealed record Figure(string Name, double Limit, double Value, string Origin)
     {
         public bool IsWithinLimit => Value <= Limit;
     }

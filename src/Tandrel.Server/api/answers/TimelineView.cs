@@ -12,8 +12,23 @@ internal sealed class TimelineView(Game game, Player reader)
 
     private readonly Challenge _challenge = game.ChallengeOf(reader);
 
-    public List<object> Page(TimelineGroup group, int pageIndex) =>
-        game.Store.EventsFor(reader, group, skip: (long)pageIndex * PageSize, take: PageSize).ConvertAll(Entry);
+    /// <summary>
+    /// The page of this number. The app asks for one after the other as the player scrolls, so the next page starts where
+    /// the reader's last one ended, at any depth; events that came meanwhile don't push entries onto it a second time.
+    /// </summary>
+    /// <exception cref="Refusal">The page is a jump, and the reader has made as many as they may for now.</exception>
+    public List<object> Page(TimelineGroup group, int pageIndex, TimelineCursors cursors, HttpContext http)
+    {
+        var below = pageIndex > 0 ? cursors.EndOf(reader.Id, group, pageIndex - 1) : null;
+        if (pageIndex > 0 && below is null)
+            cursors.Jumps.Take(http, reader.Id);
+        var skip = below is null ? (long)pageIndex * PageSize : 0;
+        var events = game.Store.EventsFor(reader, group, below, skip, PageSize);
+
+        // A page past the end ends where the one before it did, so that scrolling on stays in turn.
+        cursors.Remember(reader.Id, group, pageIndex, events.Count > 0 ? events[^1].Cursor : below ?? TimelineCursor.End);
+        return events.ConvertAll(Entry);
+    }
 
     /// <summary>Stands in for the title of something that has been taken out of the content.</summary>
     private static Text Untitled(string name) => new(name, name, name);

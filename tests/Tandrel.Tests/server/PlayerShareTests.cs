@@ -1,0 +1,89 @@
+using System.Net;
+
+namespace Tandrel.Tests.Server;
+
+/// <summary>What one player may repeat at will, and what it leaves of the game for the others.</summary>
+public class PlayerShareTests : ServerTest
+{
+    public PlayerShareTests() => Limits = new()
+    {
+        ChangesPerPlayer = new() { Burst = 6, PerMinute = 1 },
+        DeviceRegistrationsPerPlayer = new() { Burst = 4, PerMinute = 1 },
+        DevicesPerPlayer = 2,
+        TimelineJumpsPerPlayer = new() { Burst = 2, PerMinute = 1 },
+    };
+
+    [Fact]
+    public async Task A_players_profile_changes_within_a_while_make_one_entry_and_come_no_faster_than_allowed()
+    {
+        var (ann, bob) = (await Join("red"), await Join("red", "Bob"));
+        foreach (var name in new[] { "Ann 1", "Ann 2", "Ann 3" })
+        {
+            Clock.Advance(TimeSpan.FromMinutes(Limits.ProfileEntryMinutes) / 4);
+            await ann.Edit(("userName", name));
+        }
+
+        Clock.Advance(TimeSpan.FromMinutes(Limits.ProfileEntryMinutes));
+        await ann.Edit(("userName", "Ann 4"));
+
+        // What is refused for another reason takes nothing from the allowance.
+        for (var change = 1; change < Limits.ChangesPerPlayer.Burst; change++)
+        {
+            Assert.Equal(HttpStatusCode.BadRequest, (await ann.Send("POST gamestate/{key}/time TimeInApp=never")).StatusCode);
+            await ann.Ask("POST gamestate/{key}/time TimeInApp=5");
+        }
+
+        var rows = Rows();
+        using var refused = await ann.Send("POST users/updateuserdata organizationName=acme&userIdentityKey={key}&userName=Ann 5");
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        Assert.True(refused.Headers.RetryAfter?.Delta > TimeSpan.Zero);
+        Assert.Matches(@"^Too many [^\r\n]{20,200}\z", await refused.Content.ReadAsStringAsync());
+        Assert.Equal(HttpStatusCode.TooManyRequests, (await ann.Send("POST gamestate/{key}/time TimeInApp=5")).StatusCode);
+        Assert.Equal(rows, Rows());
+
+        await bob.Edit(("userName", "Bobby"));
+        var entries = (await bob.Ask("GET timelineevents/acme?pageIndex=0&userOnly=False&teamOnly=True&userGuid={key}")).Items()
+            .Where(entry => entry.Int("EventType") == 1).Select(entry => entry.Text("UserName"));
+        Assert.Equal(["Bobby", "Ann 4", "Ann 4"], entries);
+    }
+
+    [Fact]
+    public async Task A_player_keeps_their_newest_devices_and_registers_no_faster_than_allowed()
+    {
+        var (ann, bob) = (await Join("red"), await Join("red", "Bob"));
+        foreach (var device in new[] { "first", "second", "third", "second" })
+            await ann.Ask($"POST gamestate/pushtoken/{{key}} token={device}");
+
+        using var refused = await ann.Send("POST gamestate/pushtoken/{key} token=fourth");
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        await bob.Ask("POST gamestate/pushtoken/{key} token=bobs");
+
+        var streams = await Task.WhenAll(new[] { "first", "second", "third", "fourth", "bobs" }.Select(async device =>
+        {
+            using var response = await Http.GetAsync($"{Server.Address}api/push/{device}", HttpCompletionOption.ResponseHeadersRead);
+            return response.StatusCode;
+        }));
+        Assert.Equal(
+            [HttpStatusCode.Forbidden, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.Forbidden, HttpStatusCode.OK], streams);
+    }
+
+    [Fact]
+    public async Task A_player_scrolls_the_timeline_at_will_but_jumps_into_it_only_so_often()
+    {
+        const string page = "GET timelineevents/acme?pageIndex={0}&userOnly=False&teamOnly=False&userGuid={{key}}";
+        var ann = await Join("red");
+        await ann.Timelines();
+        for (var scrolled = 1; scrolled <= 5; scrolled++)
+            await ann.Ask(string.Format(page, scrolled));
+
+        await ann.Ask(string.Format(page, 40));
+        await ann.Ask(string.Format(page, 2));
+        using var refused = await ann.Send(string.Format(page, 30));
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        Assert.Matches(@"^Too many [^\r\n]{20,200}\z", await refused.Content.ReadAsStringAsync());
+
+        await ann.Ask(string.Format(page, 3));
+        await ann.Timelines();
+        await ann.Ask(string.Format(page, 1));
+    }
+}

@@ -106,7 +106,7 @@ public sealed class TandrelServer : IAsyncDisposable
         MaskingLoggerFactory.AddTo(builder.Services);
         builder.WebHost.UseUrls(options.Urls);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxConcurrentConnections = options.Limits.Connections);
-        AddressRates.AddTo(builder.Services, options.Limits);
+        AddressRates.AddTo(builder.Services, options.Limits, options.TimeProvider);
         var app = builder.Build();
         app.UseRateLimiter();
         return app;

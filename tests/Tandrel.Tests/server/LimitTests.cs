@@ -61,13 +61,18 @@ public class LimitTests : ServerTest
             using var refused = await ExpectRefused(HttpStatusCode.TooManyRequests, send(allowed));
             Assert.True(refused.Headers.RetryAfter?.Delta > TimeSpan.Zero, what);
             Assert.Equal(rows, Rows());
+
+            // The allowance fills up by the server's clock, whatever the time on the wall.
+            Clock.Advance(TimeSpan.FromMinutes(1));
+            Assert.Equal((what, HttpStatusCode.OK), (what, (await send(allowed + 1)).StatusCode));
+            await ExpectRefused(HttpStatusCode.TooManyRequests, send(allowed + 2));
         }
 
         Assert.Equal(HttpStatusCode.OK, (await Store.Send("GET", "Preconfigured/Avatars/owl.png")).StatusCode);
         await ann.Play("plain", "quiz");
         Assert.Equal(["plain", "quiz"], (await ann.Cards()).Items().Where(card => card.Int("State") == Phone.Played)
             .Select(card => card.Text("Card.SystemName")).Order());
-        Assert.Equal(4, Directory.GetFiles(Folder["data/objects/UserGenerated"]).Length);
+        Assert.Equal(5, Directory.GetFiles(Folder["data/objects/UserGenerated"]).Length);
     }
 
     [Fact]

@@ -21,7 +21,8 @@ public sealed class MonkeyTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// Long enough for the server's limits to be reached and for days to pass, and side by side, so that the threads race.
+    /// Long enough for days of the game to pass and for nearly every screen to come up, and side by side, so that the threads
+    /// race.
     /// </summary>
     [Fact]
     public async Task A_seed_always_plays_the_same_game()

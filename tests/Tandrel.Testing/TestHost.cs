@@ -150,13 +150,19 @@ public class TestHost : PlayerHost, IAsyncDisposable
         await BackgroundWork(untilAllAreBack: true);
     }
 
+    /// <remarks>
+    /// Between its parts it waits for the other threads, so that what they bring lands in the same frame on every run: what
+    /// the frame started, and what the clock let go of, such as a request that has run out of time.
+    /// </remarks>
     protected override async Task Step(double seconds)
     {
         await BackgroundWork();
         BeforeFrame?.Invoke();
         await BackgroundWork();
         Clock.Advance(Time.Span(seconds));
+        await BackgroundWork();
         Runtime.Step(slept: seconds > FrameSeconds);
+        await BackgroundWork();
         if (Log.Unhandled.TryDequeue(out var exception))
             throw new InvalidOperationException($"The app didn't handle an exception.\n{Describe()}", exception);
     }

@@ -37,6 +37,10 @@ public sealed partial class Monkey
     /// <summary>Everything that it did and that came of it, a line each.</summary>
     public IReadOnlyList<string> Trail => _trail;
 
+    /// <summary>What a replay of the seed repeats: how far it got, and what reached the server in which order.</summary>
+    public string Fingerprint =>
+        $"{_events} events, {_game.Network.Requests.Count} requests, {_network.Failures} failed, digest {_network.Digest}";
+
     /// <summary>The different cards that were reported as played.</summary>
     public int CardsPlayed => _game.Network.Sent("card_play")
         .Where(report => report.Body.Contains($"newCardState={CardState.CardPlayState.Played:D}", StringComparison.Ordinal))
@@ -71,8 +75,7 @@ public sealed partial class Monkey
     {
         var screens = _game.Context.Views.Views.ConvertAll(view => view.GetType().Name);
         var missed = screens.Except(_screensSeen).DefaultIfEmpty("none");
-        return $"Seed {_seed}: {_events} events, {_checks} checks, {CardsPlayed} cards played, "
-            + $"{_network.Failures} of {_game.Network.Requests.Count} requests failed, "
+        return $"Seed {_seed}: {Fingerprint}; {_checks} checks, {CardsPlayed} cards played, "
             + $"{_screensSeen.Count} of {screens.Count} screens reached (missed: {string.Join(", ", missed)}).";
     }
 

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using System.Security.Cryptography;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Tandrel.Testing;
@@ -17,6 +19,7 @@ internal sealed partial class MoodyNetwork
     private readonly ConcurrentQueue<Held> _arrived = new();
     private readonly ConcurrentDictionary<int, NetworkFault?> _faults = new();
     private readonly List<(IGrouping<string, Held> Twins, DateTimeOffset Due)> _waiting = [];
+    private byte[] _sent = [];
 
     public MoodyNetwork(TestHost host, Chance chance, Action<string> note)
     {
@@ -32,6 +35,9 @@ internal sealed partial class MoodyNetwork
 
     public int Failures => _faults.Values.Count(fault => fault is not null);
     public bool IsBusy => _waiting.Count > 0 || !_arrived.IsEmpty;
+
+    /// <summary>A digest of every request that was let through to the server, with its body, in the order it went.</summary>
+    public string Digest => Convert.ToHexStringLower(_sent, 0, Math.Min(_sent.Length, 8));
 
     /// <summary>Identifiers and tokens are made anew in every run.</summary>
     [GeneratedRegex("[0-9a-f-]{32,}")]
@@ -74,6 +80,8 @@ internal sealed partial class MoodyNetwork
     {
         NetworkFault? fault = _chance.Of(Mood.Failing) ? _chance.Pick(Enum.GetValues<NetworkFault>()) : null;
         requests.ForEach(request => _faults[request.Number] = fault);
+        foreach (var body in requests.Select(request => Secret.Replace(request.Body, "*")).Order(StringComparer.Ordinal))
+            _sent = SHA256.HashData([.. _sent, .. Encoding.UTF8.GetBytes($"{NameOf(requests[0])} {fault}\n{body}\n")]);
         return fault?.ToString() ?? "sent";
     }
 

@@ -20,17 +20,30 @@ public sealed class MonkeyTests(ITestOutputHelper output)
         output.WriteLine(monkey.Report());
     }
 
+    /// <summary>
+    /// Long enough for days of the game to pass and for nearly every screen to come up, and side by side, so that the threads
+    /// race.
+    /// </summary>
     [Fact]
     public async Task A_seed_always_plays_the_same_game()
     {
-        Assert.Equal(await Task.Run(Trail), await Task.Run(Trail));
+        var games = await Task.WhenAll(Task.Run(Play), Task.Run(Play));
 
-        static async Task<IReadOnlyList<string>> Trail()
+        var ((first, trail), (second, otherTrail)) = (games[0], games[1]);
+        output.WriteLine(first);
+        var alike = trail.Zip(otherTrail).TakeWhile(pair => pair.First == pair.Second).Count();
+        Assert.True(
+            first == second && alike == trail.Count && alike == otherTrail.Count,
+            $"Once {first}, once {second}. The games part after {alike} lines:\n{Around(trail)}\n  and\n{Around(otherTrail)}");
+
+        string Around(IReadOnlyList<string> lines) => string.Join('\n', lines.Skip(Math.Max(0, alike - 4)).Take(8));
+
+        static async Task<(string Fingerprint, IReadOnlyList<string> Trail)> Play()
         {
             await using var game = new TestGame();
-            var monkey = new Monkey(game, seed: 2);
-            await monkey.Play(events: 200);
-            return monkey.Trail;
+            var monkey = new Monkey(game, seed: 75025);
+            await monkey.Play(events: 10_000);
+            return (monkey.Fingerprint, monkey.Trail);
         }
     }
 

@@ -10,7 +10,6 @@ public sealed class AudioProvider : IAudioProvider
 
     private readonly OrderedDictionary<string, AudioClip> _clips = [];
     private readonly Dictionary<string, List<string>> _groupedSounds = [];
-    private readonly Random _random = new();
     private List<AudioSource> _pool = [];
 
     public static IReadOnlyList<string> ClipNames { get; } =
@@ -58,11 +57,11 @@ public sealed class AudioProvider : IAudioProvider
 
         source ??= FreeSource();
         source.Clip = pickRnd ? PickAtRandom(name) : FindClip(name);
-        if (propability < 1 && Math.Round(propability * 100) < _random.Next(101))
+        if (propability < 1 && Math.Round(propability * 100) < Runtime.Random.Next(101))
             source.Clip = null;
 
         source.Volume = GeneralVolume * volume;
-        source.Pitch = pitch2525 ? 0.75f + 0.5f * _random.NextSingle() : 1;
+        source.Pitch = pitch2525 ? 0.75f + 0.5f * Runtime.Random.NextSingle() : 1;
         source.Loop = looping;
         source.Play();
     }
@@ -103,6 +102,6 @@ public sealed class AudioProvider : IAudioProvider
     {
         if (!_groupedSounds.TryGetValue(prefix, out var names))
             _groupedSounds[prefix] = names = [.. _clips.Keys.Where(name => name.StartsWith(prefix, StringComparison.Ordinal))];
-        return names.Count > 0 ? _clips[names[_random.Next(names.Count)]] : null;
+        return names.Count > 0 ? _clips[names[Runtime.Random.Next(names.Count)]] : null;
     }
 }

@@ -117,7 +117,10 @@ public sealed partial class UserCreationView : BaseView, IJoiningStep
 
     private void OnAvatarPressed(Button button)
     {
-        GameStateModel.PlayerAvatarPath = button.Object.Get<AvatarData>().Path;
+        // The profile on its way is the one that was there at the press of "Continue"; a later pick would never reach the
+        // backend, while the app went on showing it.
+        if (!IsSending)
+            GameStateModel.PlayerAvatarPath = button.Object.Get<AvatarData>().Path;
         OnButtonPressedCloseChangeAvatarOverlay();
     }
 

@@ -187,6 +187,25 @@ public sealed class JoiningFailureTests : IAsyncLifetime
         Assert.Equal("Comet", State.UserName);
     }
 
+    /// <summary>Enter in the name field joins while the avatars are still open, and a pick comes as the join ends.</summary>
+    [Fact]
+    public async Task An_avatar_picked_while_joining_is_not_shown_as_the_player_s()
+    {
+        await OpenProfile();
+        await Player.Tap("TermsToggle");
+        var field = await Player.Aim("UserCreationView/NameInput");
+        await Player.Tap("AvatarButton");
+        await Player.TapAt(field);
+        await Player.Type("Night Owl");
+        await Player.PressKey(Key.Enter);
+        await _game.Until(() => _game.Network.Sent("updateuserdata").Count == 1 && !UILoadingOverlay.Instance.IsShown);
+        await Player.Tap("Content/owl");
+
+        await Player.ArriveAtHand();
+        var onServer = (await _game.Self.Fetch()).User!.PlayerAvatarPath;
+        Assert.Equal(onServer, State.PlayerAvatarPath);
+    }
+
     [Fact]
     public async Task A_store_without_avatars_does_not_stop_the_player()
     {

@@ -49,6 +49,10 @@ public sealed partial class Monkey
             CodeInputView => Player.EnterCode(_chance.Pick("creativity", "balance", "resilience")),
             UserCreationView => Player.CreateProfile("Night Owl"),
             FeedbackView when finishesCard => Player.WriteAnswer("Fine"),
+
+            // Leaving written words asks whether they may go, and the way on from that question is to keep them.
+            FeedbackView view when view.Object.FindBelow<InputField>() is { Interactable: true, Text.Length: > 0 } =>
+                Player.Fill("FeedbackContent/InputField", ""),
             CardInPlayView when finishesCard => throw new InvalidOperationException("The card can't be finished."),
             CardPlayView => Player.GiveUpCard(),
             _ when Player.CanTap("menu_hand") => Player.Tap("menu_hand"),

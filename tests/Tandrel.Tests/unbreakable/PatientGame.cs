@@ -122,17 +122,17 @@ public sealed class PatientGame : TestGame
         var unsent = _toBeSentAgain.Where(failed =>
             !requests.Any(sent => sent.Number > failed.Request.Number && Route(sent) == Route(failed.Request))).ToList();
         var wentOn = unsent.Count > 0 && unsent.TrueForAll(failed => failed.Fault == NetworkFault.AnswerLost);
-        if (unsent.Count > 0 && !wentOn)
-        {
-            var names = string.Join(", ", unsent.Select(failed => $"{failed.Request} ({failed.Fault})"));
-            throw new InvalidOperationException($"The retry didn't send {names} again.\n{Describe()}");
-        }
-
         var moved = _recoveries.Find(recovery => recovery.MetAt.IsTheirs && recovery.After != recovery.MetAt);
         if (moved.MetAt is not null && !wentOn)
         {
             throw new InvalidOperationException(
                 $"After the retry the player is on {moved.After}\nbut the failure met them on {moved.MetAt}\n{Describe()}");
+        }
+
+        if (unsent.Count > 0 && !wentOn)
+        {
+            var names = string.Join(", ", unsent.Select(failed => $"{failed.Request} ({failed.Fault})"));
+            throw new InvalidOperationException($"The retry didn't send {names} again.\n{Describe()}");
         }
 
         (_toBeSentAgain, _recoveries) = ([], []);

@@ -54,11 +54,15 @@ public sealed partial class PhotoEvidenceView : BaseView
     {
         var visit = CurrentVisit;
 
-        // Coming back from the reconnect screen, the photo of this very card is still waiting to be sent.
-        if (_photoTexture is null || _photographedCardId != CardInPlay?.Id)
+        // Coming back from the reconnect screen, the photo of this very card is still waiting to be sent. One whose sending
+        // was under way when the connection failed is sent again at once.
+        var isKept = _photoTexture is not null && _photographedCardId == CardInPlay?.Id;
+        if (!isKept)
             BeginWithTakeStep();
         OfferSaving(uploads: Saves(SaveType.REMOTE_SAVE), keepsCopy: Saves(SaveType.LOCAL_SAVE));
         base.Activate();
+        if (isKept && _outgoing is not null)
+            OnUploadButton();
 
         await RequestPermission();
         if (visit.IsOver || !await ActivateCamera())

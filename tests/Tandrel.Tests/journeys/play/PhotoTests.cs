@@ -83,9 +83,11 @@ public sealed class PhotoTests : IAsyncLifetime
 
         _game.Network.Heal();
         await Player.Tap("CenterConfirmButton");
+        // The reconnect screen's retry sends it again by itself; after a notice, the player does.
         if (_game.CurrentView is ReconnectView)
             await Player.Tap("ReconnectButton");
-        await Player.UploadPhoto();
+        else
+            await Player.UploadPhoto();
         await _game.Shows<HandView>();
 
         var (key, jpeg) = Assert.Single(Uploads);

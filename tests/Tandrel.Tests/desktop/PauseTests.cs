@@ -8,7 +8,9 @@ namespace Tandrel.Tests.Desktop;
 
 public class PauseTests
 {
-    [Fact]
+    [ReleaseFact(
+        "A Debug build makes the state of each async method a class, and the runtime's part for classes is shared code that "
+        + "the first async method compiles for all of them: there is nothing left to compile ahead.")]
     public async Task An_async_method_compiled_ahead_awaits_without_compiling_the_runtime_s_part()
     {
         await CompiledByFirstCall(Unrelated.Wait);

@@ -54,7 +54,7 @@ public sealed class FaultSweepTests(ITestOutputHelper output)
     {
         await using var game = new PatientGame { FrameSeconds = 0.05 };
         var requests = new List<RequestId>();
-        game.Network.Fail(sent =>
+        game.Fail(sent =>
         {
             requests.Add(RequestId.Of(sent, earlier: requests));
             return requests[^1] == mishap?.Request ? mishap.Fault : null;

@@ -1,8 +1,11 @@
+using System.Collections.Concurrent;
+
 namespace Tandrel.Tests.Unbreakable;
 
 /// <summary>
 /// A game whose player doesn't give up. When the reconnect screen or a notice gets in the way of a goal, they drop what they were
-/// doing, press retry or OK, and take the goal up again from wherever that has led.
+/// doing, press retry or OK, and take the goal up again. Retry and OK must bring them back to the screen where the failure met
+/// them, with all that they had typed and chosen there, and the retry must send the failed request again.
 /// </summary>
 public sealed class PatientGame : TestGame
 {
@@ -11,7 +14,20 @@ public sealed class PatientGame : TestGame
     private const int MostStepsToAGoal = 12;
     private const int MostObstaclesInARow = 6;
 
+    private readonly ConcurrentQueue<(SentRequest Request, NetworkFault Fault)> _failed = new();
     private bool _isStepping;
+
+    /// <summary>Where the player was after the last frame with nothing in their way.</summary>
+    private Place _lastPlace = Place.Of(null);
+
+    /// <summary>Where the reconnect screen or a notice met the player, while it is in their way.</summary>
+    private Place? _metAt;
+
+    /// <summary>The failed requests that the reconnect screen has told of, which its retry has to send again.</summary>
+    private List<(SentRequest Request, NetworkFault Fault)> _toBeSentAgain = [];
+
+    /// <summary>Where each failure that has been cleared away met the player, and where they were once it was.</summary>
+    private List<(Place MetAt, Place After)> _recoveries = [];
 
     public PatientGame() => Invariants = new Invariants(this);
 
@@ -20,8 +36,19 @@ public sealed class PatientGame : TestGame
     /// <summary>What the player is after just now.</summary>
     public string Goal { get; private set; } = "to start the app";
 
+    private bool IsInTheWay => CurrentView is ReconnectView || IsNoticeUp;
+
     private static bool IsNoticeUp => PopUp.Instance is { IsShown: true } dialog
         && dialog.Object.GetAllBelow<Button>().Exists(button => button is { Object.Name: OkButton, Interactable: true });
+
+    /// <summary>Fails the requests that are chosen, as <see cref="TestNetwork.Fail(Func{SentRequest, NetworkFault?})"/> does.</summary>
+    public void Fail(Func<SentRequest, NetworkFault?> choose) => Network.Fail(sent =>
+    {
+        var fault = choose(sent);
+        if (fault is { } failed)
+            _failed.Enqueue((sent, failed));
+        return fault;
+    });
 
     /// <param name="nextStep">Does whatever brings the goal nearer from the screen that it is given.</param>
     public async Task Pursue(string goal, Func<bool> isReached, Func<BaseView, Task> nextStep)
@@ -52,8 +79,65 @@ public sealed class PatientGame : TestGame
     protected override async Task Step(double seconds)
     {
         await base.Step(seconds);
-        if (_isStepping && (CurrentView is ReconnectView || IsNoticeUp))
+        var isInTheWay = IsInTheWay;
+        KeepTrackOfPlace(isInTheWay);
+        if (_isStepping && isInTheWay)
             throw new Interruption();
+    }
+
+    /// <summary>
+    /// Notes the place on the first frame after the way is clear, when the retry has just sent its requests and no answer can
+    /// yet have taken the player on.
+    /// </summary>
+    private void KeepTrackOfPlace(bool isInTheWay)
+    {
+        if (isInTheWay)
+        {
+            if (_metAt is null)
+            {
+                // The reconnect screen takes the place of the one that the player was on, a notice comes on top of it. A notice
+                // leaves trying again to the player; the reconnect screen's retry has to.
+                _metAt = CurrentView is ReconnectView ? _lastPlace : Place.Of(CurrentView);
+                while (CurrentView is ReconnectView && _failed.TryDequeue(out var failed))
+                    _toBeSentAgain.Add(failed);
+            }
+
+            return;
+        }
+
+        var place = Place.Of(CurrentView);
+        if (_metAt is { } metAt)
+            _recoveries.Add((metAt, place));
+        _metAt = null;
+        _lastPlace = place;
+    }
+
+    /// <summary>
+    /// Once the way is clear, each failed request that got in it has been sent again, and the player is back where the failure
+    /// met them. Only a lost answer may take them on: the backend has carried the request out, and the retry learns that.
+    /// </summary>
+    private void CheckRecovery()
+    {
+        var requests = Network.Requests;
+        var unsent = _toBeSentAgain.Where(failed =>
+            !requests.Any(sent => sent.Number > failed.Request.Number && Route(sent) == Route(failed.Request))).ToList();
+        var wentOn = unsent.Count > 0 && unsent.TrueForAll(failed => failed.Fault == NetworkFault.AnswerLost);
+        var moved = _recoveries.Find(recovery => recovery.MetAt.IsTheirs && recovery.After != recovery.MetAt);
+        if (moved.MetAt is not null && !wentOn)
+        {
+            throw new InvalidOperationException(
+                $"After the retry the player is on {moved.After}\nbut the failure met them on {moved.MetAt}\n{Describe()}");
+        }
+
+        if (unsent.Count > 0 && !wentOn)
+        {
+            var names = string.Join(", ", unsent.Select(failed => $"{failed.Request} ({failed.Fault})"));
+            throw new InvalidOperationException($"The retry didn't send {names} again.\n{Describe()}");
+        }
+
+        (_toBeSentAgain, _recoveries) = ([], []);
+
+        static string Route(SentRequest request) => RequestId.Of(request, earlier: []).Route;
     }
 
     private async Task Attempt(Func<BaseView, Task> step)
@@ -93,6 +177,7 @@ public sealed class PatientGame : TestGame
             }
             else
             {
+                CheckRecovery();
                 return;
             }
         }

@@ -1,7 +1,7 @@
 namespace _Scripts.Views;
 
 /// <summary>The settings. There is nothing to save: each change is sent or stored as it is made.</summary>
-public sealed partial class ConfigurationView : BaseView
+public sealed partial class ConfigurationView : BaseView, IDepartureStep
 {
     private const string TitleKey = "config_title_default";
 
@@ -106,4 +106,7 @@ public sealed partial class ConfigurationView : BaseView
     private void OnDeleteUserConfirmed() => SendOnce(() => UnderOverlay(GameStateModel.ResetApp));
 
     private void OnResetChallengeConfirmend() => SendOnce(() => UnderOverlay(TandrelContext.GameDataStorage.ResetChallenge));
+
+    void IDepartureStep.RepeatDeparture(Departure departure) =>
+        SendOnce(() => UnderOverlay(() => TandrelContext.GameDataStorage.Depart(departure)));
 }

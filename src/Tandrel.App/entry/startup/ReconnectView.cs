@@ -97,6 +97,9 @@ public sealed partial class ReconnectView : BaseView, IEveryFrame
 
     private void OnRetryButtonTouched() => SendOnce(async () =>
     {
+        // A refresh that finds the player drops a pending deletion. Asked for on the screen that the player left for this one,
+        // it has just failed, and is asked for again.
+        var departure = Departure.Pending;
         var status = await UnderOverlay(() => GameStateModel.Refresh(""));
         if (!IsCurrent)
             return;
@@ -105,6 +108,8 @@ public sealed partial class ReconnectView : BaseView, IEveryFrame
             SetTexts(status == ResponseStatus.API_VERSION_MISMATCH ? ErrorType.Version : ErrorType.Connection);
         else if (Registry.LastActiveView is not { } screen)
             await StartOver();
+        else if (status == ResponseStatus.OK && departure is not null && screen is IDepartureStep leaving)
+            RepeatDeparture(screen, leaving, departure);
         else if (status == ResponseStatus.OK)
             ReturnTo(screen);
         else if (screen is IJoiningStep step)
@@ -112,6 +117,12 @@ public sealed partial class ReconnectView : BaseView, IEveryFrame
         else
             Registry.Activate<WelcomeView>();
     });
+
+    private static void RepeatDeparture(BaseView screen, IDepartureStep leaving, Departure departure)
+    {
+        Registry.Activate<BaseView>(screen);
+        leaving.RepeatDeparture(departure);
+    }
 
     /// <summary>A newcomer is unknown to the backend until the join, and stays where the failure met them.</summary>
     private static void RepeatStep(BaseView screen, IJoiningStep step)

@@ -9,6 +9,9 @@ public sealed partial class HandView
     /// <summary>The card state that was on top when the discard button was pressed.</summary>
     private int? _idToDiscard;
 
+    /// <summary>A card whose play or discard didn't get through. The reconnect screen's retry returns here, and it is sent again.</summary>
+    private (int CardId, CardState.CardPlayState Fate)? _unreported;
+
     /// <summary>A card has been handed on to its next screen, or is being reported.</summary>
     public event Action<CardHandItem> CardPlayed = _ => { };
 
@@ -25,7 +28,7 @@ public sealed partial class HandView
 
         if (NextScreenFor(card.CardModel) is not { } screen)
         {
-            var report = ReportPlay(card.CardState!, flyIn, visit);
+            var report = ReportPlay(card.CardState!, flyIn.WhenEnded(), visit);
             CardPlayed(card);
             await report;
             return;
@@ -81,13 +84,30 @@ public sealed partial class HandView
         });
     }
 
-    private async Task ReportPlay(CardState card, Tween flyIn, Visit visit)
+    /// <summary>Sends a play or a discard again that the reconnect screen interrupted, if the card is still in the hand.</summary>
+    private void ReportAgain()
+    {
+        if (_unreported is not { } unreported)
+            return;
+        _unreported = null;
+        if (GameStateModel.HandState.Find(held => held.Id == unreported.CardId) is not { } card)
+            return;
+
+        if (unreported.Fate == CardState.CardPlayState.Discarded)
+            SendWhenFree(() => Discard(card.Id)).Forget();
+        else
+            SendWhenFree(() => ReportPlay(card, Task.CompletedTask, CurrentVisit)).Forget();
+    }
+
+    private async Task ReportPlay(CardState card, Task landing, Visit visit)
     {
         // The overlay goes with the answer: held until the card has landed, it would flash up over every play.
         var answer = await UnderOverlay(
             () => GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played, card.Card.Playtime));
-        await flyIn.WhenEnded();
-        if (answer is not null)
+        await landing;
+        if (answer is null)
+            _unreported = (card.Id, CardState.CardPlayState.Played);
+        else
         {
             if (!visit.IsOver)
                 LeaveAfterPlaying(card.Card);
@@ -114,7 +134,10 @@ public sealed partial class HandView
         var visit = CurrentVisit;
         Audio.Play("throwaway");
         if (await UnderOverlay(() => GameStateModel.ChangeCardState(state, CardState.CardPlayState.Discarded)) is null)
+        {
+            _unreported = (state.Id, CardState.CardPlayState.Discarded);
             return;
+        }
 
         Preferences.SetInt(PrefKeys.handViewFirstTimeDiscardPrefsKey, 1);
         await Wait.Until(() => _cardHandWithDetailView.IsAtRest);

@@ -81,6 +81,7 @@ public sealed partial class HandView : BaseView
             TandrelContext.Object.Send<IViewActivateMessageTarget>(target => target.OnViewActivated(this));
         activateAfterPause = false;
         _handState = HandState.DEFAULT_VIEW;
+        ReportAgain();
     }
 
     public override void OnActivated()

@@ -54,12 +54,16 @@ public sealed partial class PhotoEvidenceView : BaseView
     {
         var visit = CurrentVisit;
 
-        // Coming back from the reconnect screen, the photo of this very card is still waiting to be sent.
-        if (_photoTexture is null || _photographedCardId != CardInPlay?.Id)
+        // Coming back from the reconnect screen, the photo of this very card is still waiting to be sent. One whose sending
+        // was under way when the connection failed is sent again at once.
+        var isKept = _photoTexture is not null && _photographedCardId == CardInPlay?.Id;
+        if (!isKept)
             BeginWithTakeStep();
         OfferSaving(uploads: Saves(SaveType.REMOTE_SAVE), keepsCopy: Saves(SaveType.LOCAL_SAVE));
         _permissionToShareToggle.Object.GetBelow<TextLocalization>().LocalizationKey = Translation.TeamOrAlone("photo_share");
         base.Activate();
+        if (isKept && _outgoing is not null)
+            OnUploadButton();
 
         await RequestPermission();
         if (visit.IsOver || !await ActivateCamera())
@@ -113,7 +117,8 @@ public sealed partial class PhotoEvidenceView : BaseView
         var isCopyMissing = Saves(SaveType.LOCAL_SAVE) && !await outgoing.KeepInGallery();
         var isUploadMissing = uploads && !await outgoing.Upload(card, mayShare);
 
-        if (isUploadMissing)
+        // Where the reconnect screen took over, its retry sends the photo again, so there is nothing to tell.
+        if (isUploadMissing && IsCurrent)
             Tell("photo_upload_failed_title", "photo_upload_failed_text");
         if (isCopyMissing)
             Tell("photo_copy_failed_title", "photo_copy_failed_text");

@@ -12,6 +12,12 @@ public sealed partial class TimelineView
     /// <summary>One request runs at a time, for all tabs together.</summary>
     private bool _isDownloading;
 
+    /// <summary>
+    /// The tab whose next page didn't come, and whose it was. The reconnect screen's retry returns here, to the same place, for
+    /// it; a retry that found the player gone leads elsewhere.
+    /// </summary>
+    private (TabComponentsModel Tab, Guid Player)? _pageToRepeat;
+
     public void OnScroll(ScrollViewCommunicator scrollViewCommunicator, Vector2 value)
     {
         foreach (var tab in Tabs)
@@ -28,6 +34,17 @@ public sealed partial class TimelineView
     {
         var visit = CurrentVisit;
         base.Activate();
+        if (_pageToRepeat is { } failed && failed.Player == GameStateModel.UserGuid)
+        {
+            _pageToRepeat = null;
+            await Wait.Until(() => !_isDownloading || visit.IsOver);
+            if (!visit.IsOver)
+                await LoadNextPage(failed.Tab);
+            return;
+        }
+
+        _pageToRepeat = null;
+
         foreach (var tab in Tabs)
             tab.ScrollView.VerticalPosition = 1;
 
@@ -58,7 +75,7 @@ public sealed partial class TimelineView
             await LoadNextPage(waiting);
     }
 
-    private static async Task FetchNextPage(TabComponentsModel tab)
+    private async Task FetchNextPage(TabComponentsModel tab)
     {
         var held = GameStateModel.TimelineEvents[tab.Group].Count;
         var (userOnly, teamOnly) = (tab.Group == Group.USER, tab.Group == Group.TEAM);
@@ -73,6 +90,7 @@ public sealed partial class TimelineView
         }
 
         tab.pageNumber--;
+        _pageToRepeat = (tab, GameStateModel.UserGuid);
         await Wait.Seconds(PauseAfterFailureSeconds);
     }
 

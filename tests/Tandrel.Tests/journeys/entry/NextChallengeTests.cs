@@ -56,7 +56,7 @@ public sealed class NextChallengeTests : IAsyncLifetime
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public async Task A_reset_that_was_refused_or_failed_can_be_tried_again(bool isRefused)
+    public async Task A_reset_that_was_refused_or_failed_is_asked_for_again_by_the_retry(bool isRefused)
     {
         var self = await _game.Enrol("resilience");
         await self.PlayUntil(answer => answer.CurrentLevelNumber > 2);
@@ -70,9 +70,9 @@ public sealed class NextChallengeTests : IAsyncLifetime
 
         _game.Network.Heal();
         await Player.Tap("ReconnectButton");
-        await Player.Tap(ContinueButton);
 
         await ArrivesInBalanceAsTheSamePlayer();
+        Assert.Equal(2, _game.Network.Sent(Reset).Count);
     }
 
     [Fact]

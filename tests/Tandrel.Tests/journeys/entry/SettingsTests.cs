@@ -257,6 +257,24 @@ public sealed class SettingsTests : IAsyncLifetime
         Assert.NotEqual(identity, GameStateModel.UserGuid);
     }
 
+    [Fact]
+    public async Task A_deletion_that_failed_is_asked_for_again_by_the_retry()
+    {
+        await OpenSettings();
+        var identity = GameStateModel.UserGuid;
+        _game.Network.Fail("removeuserdata", NetworkFault.Status500);
+        await Player.Tap("DeletePlayerButton");
+        await Player.Tap("RightConfirmButton");
+        await _game.Shows<ReconnectView>();
+
+        _game.Network.Heal();
+        await Player.Tap("ReconnectButton");
+
+        await Player.Aim("NewGameButton");
+        Assert.Equal(2, _game.Network.Sent("removeuserdata").Count);
+        Assert.NotEqual(identity, GameStateModel.UserGuid);
+    }
+
     [Theory]
     [InlineData(NetworkFault.AnswerLost, 0)]
     [InlineData(NetworkFault.Status500, 1)]

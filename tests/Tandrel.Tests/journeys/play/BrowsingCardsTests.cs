@@ -132,6 +132,19 @@ public sealed class BrowsingCardsTests : HandJourney
         return game.Reaches(() => game.Runtime.NeedsDraw, seconds);
     }
 
+    /// <summary>Only the prefetch asks for the names of the illustrations, and every card asks for its own as well.</summary>
+    [Fact]
+    public async Task The_illustrations_names_failing_to_come_interrupt_no_one()
+    {
+        await using var game = new TestGame();
+        game.Network.Fail("illustration_paths");
+        await AtTheHand(game);
+        await game.Pass(5);
+
+        Assert.NotEmpty(game.Network.Sent("illustration_paths"));
+        Assert.IsType<HandView>(game.CurrentView);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -42,7 +42,7 @@ public sealed class DiscardingCardsTests : HandJourney
     }
 
     [Fact]
-    public async Task A_discard_that_fails_keeps_the_card_and_is_not_tracked()
+    public async Task A_discard_that_fails_keeps_the_card_and_is_not_tracked_while_the_retry_fails_too()
     {
         await using var game = new TestGame();
         var player = await AtTheHand(game);
@@ -50,10 +50,10 @@ public sealed class DiscardingCardsTests : HandJourney
 
         await player.DiscardTopCard();
         await player.Tap("ReconnectButton");
-        await game.Shows<HandView>();
-        await player.OpenTopCard();
+        await game.Until(() => game.Network.Sent(CardReport).Count == 2, what: "the retry's discard");
+        await game.Shows<ReconnectView>();
 
-        Assert.Equal("one-thing-only", TopCard);
+        Assert.Contains(game.State.HandState, card => card.Card.SystemName == "one-thing-only");
         Assert.Empty(TrackedDiscards(game));
     }
 

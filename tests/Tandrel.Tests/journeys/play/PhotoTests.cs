@@ -98,14 +98,20 @@ public sealed class PhotoTests : IAsyncLifetime
         await _game.Until(() => Player.CanSee("Not uploaded") || _game.CurrentView is ReconnectView, what: "the failure");
         Assert.Single(_game.Gallery.Files);
 
-        // The reconnect screen goes first, and the notice waits behind it.
+        // A notice asks the player to send again; the reconnect screen's retry sends it again by itself.
         _game.Network.Heal();
         if (_game.CurrentView is ReconnectView)
+        {
             await Player.Tap("ReconnectButton");
-        await Player.Sees("Not uploaded");
-        await Player.Tap("CenterConfirmButton");
-        await Player.UploadPhoto();
+        }
+        else
+        {
+            await Player.Tap("CenterConfirmButton");
+            await Player.UploadPhoto();
+        }
         await _game.Shows<HandView>();
+        await _game.Pass(2);
+        Assert.False(Player.CanSee("Not uploaded"));
 
         var (key, jpeg) = Assert.Single(Uploads);
         Assert.EndsWith("_share.jpg", key);

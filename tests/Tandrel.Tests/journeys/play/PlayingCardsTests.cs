@@ -94,7 +94,7 @@ public sealed class PlayingCardsTests : HandJourney
     [Theory]
     [InlineData(NetworkFault.ConnectionRefused)]
     [InlineData(NetworkFault.HtmlPage)]
-    public async Task A_play_that_fails_is_not_counted_and_can_be_repeated(NetworkFault fault)
+    public async Task A_play_that_fails_is_not_counted_and_is_sent_again_by_the_retry(NetworkFault fault)
     {
         await using var game = new TestGame();
         var player = await AtTheHand(game);
@@ -106,8 +106,9 @@ public sealed class PlayingCardsTests : HandJourney
 
         game.Network.Heal();
         await player.Tap("ReconnectButton");
-        await player.PlayCard("ask-why");
         await player.Sees("15 of 60");
+        Assert.Equal(2, game.Network.Sent(CardReport).Count);
+        Assert.Single(game.Analytics.Names, "play_card");
     }
 
     [Fact]

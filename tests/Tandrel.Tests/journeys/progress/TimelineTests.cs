@@ -72,7 +72,7 @@ public sealed class TimelineTests
     }
 
     [Fact]
-    public async Task A_page_that_failed_is_asked_for_again()
+    public async Task A_page_that_failed_is_asked_for_again_by_the_retry()
     {
         await using var game = new TestGame();
         await OpenLongTeamTimeline(game);
@@ -84,10 +84,10 @@ public sealed class TimelineTests
         await game.Player.Tap("ReconnectButton");
         await game.Shows<TimelineView>();
         await game.Pass(1);
-        await game.Player.ScrollToEnd();
 
         Assert.Equal([1, 1], PagesAskedFor(game));
         Assert.Equal(2 * PageSize, Cards("MyTeam").Count);
+        Assert.Null(Sight.WhyUnseen(Cards("MyTeam")[PageSize - 1]));
     }
 
     [Fact]

@@ -42,9 +42,9 @@ public sealed partial class BackendController
 
     public async Task<List<string>?> GetIllustrationPathsForChallenge(string challengeCode)
     {
-        // Only the prefetch wants these names, so a strange answer is no reason to interrupt the player.
+        // Only the prefetch wants these names, so neither a failure nor a strange answer is a reason to interrupt the player.
         var url = Url($"gamestate/illustration_paths_for_challenge?challengeCode={challengeCode}");
-        return await WebRequestHelper.Get(url) is (true, var text)
+        return await WebRequestHelper.Get(url, reconnectView: false) is (true, var text)
             ? await WebRequestHelper.Decode<List<string>>(url, text, reconnectView: false)
             : null;
     }

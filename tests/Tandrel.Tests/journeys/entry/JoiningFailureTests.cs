@@ -117,12 +117,14 @@ public sealed class JoiningFailureTests : IAsyncLifetime
         await _game.Start();
         await Player.OpenCodeInput();
         await Player.EnterCode("creativity");
-        using (_game.Network.Hold("illustration_paths"))
-        {
-            await Player.CreateProfile("Night Owl");
-            await Player.Sees("Welcome aboard!");
-            _game.Network.Fail();
-        }
+        await Player.CreateProfile("Night Owl");
+        await Player.Sees("Welcome aboard!");
+
+        // The player looks away while the network is down, and coming back fetches the game.
+        _game.Network.Fail();
+        _game.Runtime.SetPaused(true);
+        await _game.Frames();
+        _game.Runtime.SetPaused(false);
 
         await _game.Shows<ReconnectView>();
         await Player.NoLongerSees("Welcome aboard!");

@@ -23,6 +23,7 @@ internal static unsafe class DisplayLoss
     private static nuint _window;
     private static uint _goneEvent;
     private static bool _isWindowGone;
+    private static bool _isWatching;
 
     /// <summary>Whether another program has destroyed the watched window. What still goes to it is dropped.</summary>
     public static bool IsWindowGone => Volatile.Read(ref _isWindowGone);
@@ -53,7 +54,11 @@ internal static unsafe class DisplayLoss
         }
 
         (_window, _goneEvent) = ((nuint)number, SDL_RegisterEvents(1));
+        Volatile.Write(ref _isWindowGone, false);
         SDL_SetX11EventHook(&Notice, 0);
+        if (Interlocked.Exchange(ref _isWatching, true))
+            return;
+
         var set = (delegate* unmanaged[Cdecl]<ErrorHandler, ErrorHandler>)setHandler;
         _otherErrors = set(&Complain);
     }
@@ -72,8 +77,10 @@ internal static unsafe class DisplayLoss
     private static SDLBool Notice(nint userData, nint xEvent)
     {
         var destroyed = (XDestroyWindowEvent*)xEvent;
-        if (destroyed->Type == DestroyNotify && destroyed->Window == _window && !Interlocked.Exchange(ref _isWindowGone, true))
+        // The flag may be up already, from an error, while the loop waits for events.
+        if (destroyed->Type == DestroyNotify && destroyed->Window == _window)
         {
+            Volatile.Write(ref _isWindowGone, true);
             var gone = new SDL_Event { type = _goneEvent };
             SDL_PushEvent(&gone);
         }

@@ -58,7 +58,7 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
         if (part.Width <= 0 || part.Height <= 0)
             return;
 
-        // Whole rows: converting a part of a row has written outside the window's pixels.
+        // Whole rows: converting only a part of each row corrupted memory after a few resizes.
         var rows = new SKRectI(whole.Left, part.Top, whole.Right, part.Bottom);
         using var pixels = _surface.PeekPixels();
         SDL_ConvertPixels(

@@ -5,7 +5,7 @@ program=$(dotnet msbuild src/Tandrel.Desktop -property:Configuration=Release -ge
 work=$(mktemp -d)
 display_pid='' manager_pid='' game_pid='' window=''
 # shellcheck disable=SC2034 # Some are for the scripts that source this one.
-white=FFFFFF page=F4F7FB brand=2D6FB5 success=1FB071 violet=7657D6
+white=FFFFFF page=F4F7FB brand=2D6FB5 success=1FB071 violet=7657D6 bars=1B2B41
 
 clean_up() {
     [[ -z $game_pid ]] || kill -KILL "$game_pid" 2>/dev/null || true
@@ -74,12 +74,16 @@ find_window() {
 is_running() { kill -0 "$game_pid" 2>/dev/null; }
 has_ended() { ! is_running; }
 
-# stop_game SIGNAL: the program has to end cleanly, having complained of nothing. CLOSE closes the window instead.
+# stop_game SIGNAL: the program has to end cleanly, having complained of nothing. CLOSE closes the window instead, and
+# DESTROY has another program destroy it.
 stop_game() {
     local how=SIG$1
     if [[ $1 == CLOSE ]]; then
         how="closing the window"
         xdotool key alt+F4
+    elif [[ $1 == DESTROY ]]; then
+        how="destroying the window"
+        xdotool windowclose "$window"
     else
         kill "-$1" "$game_pid"
     fi
@@ -90,7 +94,25 @@ stop_game() {
     ! grep --quiet --extended-regexp '^\S+ \S+ (Error|Critical) ' "$work/data/tandrel.log" || fail "the program logged an error"
 }
 
-point_at() { xdotool mousemove --window "$window" $(($1 / 2)) $(($2 / 2)); }
+# to_window X Y: prints where that position lies in the window, as the game fits its screen into the window's size.
+to_window() {
+    local width height shown_width shown_height
+    read -r width height < <(window_size)
+    if ((width * 1920 <= height * 1080)); then
+        ((shown_width = width, shown_height = (width * 1920 + 540) / 1080))
+    else
+        ((shown_width = (height * 1080 + 960) / 1920, shown_height = height))
+    fi
+    echo $(((width - shown_width) / 2 + $1 * shown_width / 1080)) $(((height - shown_height) / 2 + $2 * shown_height / 1920))
+}
+
+window_size() { xdotool getwindowgeometry --shell "$window" | sed -n 's/^WIDTH=//p; s/^HEIGHT=//p' | xargs; }
+
+point_at() {
+    local x y
+    read -r x y < <(to_window "$1" "$2")
+    xdotool mousemove --window "$window" "$x" "$y"
+}
 
 # click X Y: and moves aside, since what lies under the pointer changes its colour.
 click() { point_at "$1" "$2" && xdotool click 1 && point_at 2 2; }
@@ -119,10 +141,16 @@ fill() {
 
 # shows COLOUR X Y: whether that spot has the colour, given as RRGGBB, or very nearly.
 shows() {
+    local x y
+    read -r x y < <(to_window "$2" "$3")
+    shows_pixel "$1" "$x" "$y"
+}
+
+# shows_pixel COLOUR X Y: the same for a pixel of the window, which may lie on the bars beside the game's screen.
+shows_pixel() {
     local seen channel
     # If the window has just gone, import waits for another to be clicked.
-    seen=$(timeout 3 import -silent -window "$window" -crop "1x1+$(($2 / 2))+$(($3 / 2))" -depth 8 \
-        -format '%[hex:p{0,0}]' info:) || return
+    seen=$(timeout 3 import -silent -window "$window" -crop "1x1+$2+$3" -depth 8 -format '%[hex:p{0,0}]' info:) || return
     for channel in 0 2 4; do
         (((16#${seen:channel:2} - 16#${1:channel:2}) ** 2 <= 9)) || return
     done

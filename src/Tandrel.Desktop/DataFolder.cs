@@ -56,7 +56,8 @@ public sealed class DataFolder : IDisposable
         }
         catch (IOException error)
         {
-            throw new StartupException($"Another copy is already running on {root}. Give this one its own --data-dir.", error);
+            throw new StartupException(
+                $"Another copy is already running on {root}. Give this one its own --data-dir.", error, isForTheDesktop: true);
         }
     }
 }

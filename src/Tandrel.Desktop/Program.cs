@@ -13,6 +13,8 @@ internal static class Program
         catch (Exception failure) when (failure is StartupException or ConfigException)
         {
             Console.Error.WriteLine($"{Product.Name}: {failure.Message.ReplaceLineEndings(" ")}");
+            if (failure is StartupException { IsForTheDesktop: true })
+                Sdl.Tell(failure.Message);
             return 1;
         }
     }

@@ -89,7 +89,8 @@ public sealed class FrameLoop : IDisposable
         _collector.WhileIdle();
     }
 
-    private bool IsOver(CancellationToken stop) => _isClosed || _runtime.IsClosing || stop.IsCancellationRequested;
+    private bool IsOver(CancellationToken stop) =>
+        _isClosed || _runtime.IsClosing || _window.IsGone || stop.IsCancellationRequested;
 
     private unsafe void HandleEvents()
     {

@@ -18,9 +18,13 @@ public sealed unsafe class GameWindow : IDisposable
         Handle = handle;
         _presenter = presenter;
         SDL_SetWindowMinimumSize(handle, (int)(MinimumHeight * Aspect), MinimumHeight);
+        DisplayLoss.Watch(handle);
     }
 
     public Renderer Renderer => _presenter.Renderer;
+
+    /// <summary>Whether another program has destroyed the window. Nothing can be shown or asked in it any more.</summary>
+    public bool IsGone => DisplayLoss.IsWindowGone;
 
     public Letterbox Letterbox
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using SkiaSharp;
 
 namespace Tandrel.Desktop;
@@ -72,20 +73,14 @@ internal sealed unsafe class GlPresenter : IPresenter
     public void Present(SKSizeI size, bool mayShowPart, Func<SKCanvas, bool, SKRectI?> draw)
     {
         if (_surface is null || size != _size)
-        {
-            _holdsLastFrame = false;
-            _surface?.Dispose();
-            using var backBuffer = new GRBackendRenderTarget(
-                size.Width, size.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
-            _surface = SKSurface.Create(_skia, backBuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-            _size = size;
-            _skia.SetResourceCacheLimit((long)WindowsOfTextures * size.Width * size.Height * sizeof(uint));
-        }
+            Resize(size);
 
         var holdsLastFrame = _holdsLastFrame && mayShowPart;
         var changed = draw(_surface.Canvas, holdsLastFrame);
         _skia.Flush();
-        if (_copy is not null && changed is { } part)
+
+        // Until the loop hears of a resize, the back buffer may already have the window's new size.
+        if (_copy is not null && changed is { } part && _copy.Fits(size))
         {
             var shown = holdsLastFrame ? part : SKRectI.Create(size);
             if (!shown.IsEmpty)
@@ -107,6 +102,25 @@ internal sealed unsafe class GlPresenter : IPresenter
         _skia.AbandonContext(releaseResources: true);
         _skia.Dispose();
         SDL_GL_DestroyContext(_context);
+    }
+
+    /// <remarks>
+    /// Some drivers measure the window only after a swap, and while frames are copied they keep the back buffer at its old
+    /// size: a frame drawn into it would land shifted and cut. A swap first shows the last frame once more, and has the
+    /// driver measure the window before the new frame is drawn.
+    /// </remarks>
+    [MemberNotNull(nameof(_surface))]
+    private void Resize(SKSizeI size)
+    {
+        if (_holdsLastFrame)
+            SDL_GL_SwapWindow(_window);
+        _holdsLastFrame = false;
+        _surface?.Dispose();
+        using var backBuffer = new GRBackendRenderTarget(
+            size.Width, size.Height, sampleCount: 0, StencilBits, new GRGlFramebufferInfo(0, GlRgba8));
+        _surface = SKSurface.Create(_skia, backBuffer, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
+        _size = size;
+        _skia.SetResourceCacheLimit((long)WindowsOfTextures * size.Width * size.Height * sizeof(uint));
     }
 
     // GLX hands out an address for any name at all, and Skia would call the EGL ones.

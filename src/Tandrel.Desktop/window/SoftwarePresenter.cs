@@ -9,6 +9,10 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
     private SKSurface? _surface;
     private SKSizeI _size;
 
+    /// <summary>The window's pixels that the last frame went to. The system replaces them when the window changes size.</summary>
+    private SDL_Surface* _target;
+    private SKSizeI _targetSize;
+
     private SoftwarePresenter(SDL_Window* window) => _window = window;
 
     public Renderer Renderer => Renderer.Software;
@@ -25,7 +29,10 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
 
     public bool TrySetVerticalSync(bool on) => SDL_SetWindowSurfaceVSync(_window, on ? 1 : 0);
 
-    /// <remarks>The picture in memory always holds the last frame, so a frame may draw and copy only what changed.</remarks>
+    /// <remarks>
+    /// The picture in memory always holds the last frame, so a frame may draw only what changed. The window's own pixels are
+    /// new after a resize, and then they are filled whole.
+    /// </remarks>
     public void Present(SKSizeI size, bool mayShowPart, Func<SKCanvas, bool, SKRectI?> draw)
     {
         var isNew = _surface is null || size != _size;
@@ -40,17 +47,25 @@ internal sealed unsafe class SoftwarePresenter : IPresenter
         var changed = draw(_surface!.Canvas, holdsLastFrame);
 
         var target = SDL_GetWindowSurface(_window);
-        var shown = SKRectI.Intersect(holdsLastFrame && changed is { } part ? part : SKRectI.Create(size), SKRectI.Create(size));
-        if (target is null || shown.IsEmpty)
+        if (target is null)
             return;
 
-        shown = SKRectI.Intersect(shown, SKRectI.Create(target->w, target->h));
+        var isTargetNew = target != _target || target->w != _targetSize.Width || target->h != _targetSize.Height;
+        _target = target;
+        _targetSize = new SKSizeI(target->w, target->h);
+        var whole = SKRectI.Intersect(SKRectI.Create(size), SKRectI.Create(target->w, target->h));
+        var part = holdsLastFrame && !isTargetNew && changed is { } drawn ? SKRectI.Intersect(drawn, whole) : whole;
+        if (part.Width <= 0 || part.Height <= 0)
+            return;
+
+        // Whole rows: converting only a part of each row corrupted memory after a few resizes.
+        var rows = new SKRectI(whole.Left, part.Top, whole.Right, part.Bottom);
         using var pixels = _surface.PeekPixels();
         SDL_ConvertPixels(
-            shown.Width, shown.Height,
-            SDL_PIXELFORMAT_BGRX32, pixels.GetPixels(shown.Left, shown.Top), pixels.RowBytes,
-            target->format, target->pixels + (shown.Top * target->pitch) + (shown.Left * SDL_BYTESPERPIXEL(target->format)), target->pitch);
-        var rect = new SDL_Rect { x = shown.Left, y = shown.Top, w = shown.Width, h = shown.Height };
+            rows.Width, rows.Height,
+            SDL_PIXELFORMAT_BGRX32, pixels.GetPixels(0, rows.Top), pixels.RowBytes,
+            target->format, target->pixels + (rows.Top * target->pitch), target->pitch);
+        var rect = new SDL_Rect { x = rows.Left, y = rows.Top, w = rows.Width, h = rows.Height };
         SDL_UpdateWindowSurfaceRects(_window, &rect, 1);
     }
 

@@ -14,12 +14,14 @@ internal sealed unsafe class SubBufferCopy
     private readonly nint _display;
     private readonly nint _drawable;
     private readonly delegate* unmanaged[Cdecl]<nint, nint, int, int, int, int, void> _copy;
+    private readonly delegate* unmanaged[Cdecl]<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int> _measure;
 
-    private SubBufferCopy(nint display, nint drawable, nint copy)
+    private SubBufferCopy(nint display, nint drawable, nint copy, nint measure)
     {
         _display = display;
         _drawable = drawable;
         _copy = (delegate* unmanaged[Cdecl]<nint, nint, int, int, int, int, void>)copy;
+        _measure = (delegate* unmanaged[Cdecl]<nint, nint, nint*, int*, int*, uint*, uint*, uint*, uint*, int>)measure;
     }
 
     /// <summary>For the context that is current. Null where the window system or the driver has no such copy.</summary>
@@ -32,7 +34,8 @@ internal sealed unsafe class SubBufferCopy
             || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var getDisplay)
             || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDrawable", out var getDrawable)
             || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var listExtensions)
-            || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen))
+            || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen)
+            || !NativeLibrary.TryGetExport(x11, "XGetGeometry", out var measure))
         {
             return null;
         }
@@ -45,7 +48,20 @@ internal sealed unsafe class SubBufferCopy
         var screen = ((delegate* unmanaged[Cdecl]<nint, int>)defaultScreen)(display);
         var extensions = Marshal.PtrToStringAnsi(((delegate* unmanaged[Cdecl]<nint, int, nint>)listExtensions)(display, screen));
         var copy = SDL_GL_GetProcAddress("glXCopySubBufferMESA");
-        return extensions?.Split(' ').Contains(Extension) == true && copy != 0 ? new SubBufferCopy(display, drawable, copy) : null;
+        return extensions?.Split(' ').Contains(Extension) == true && copy != 0 ? new SubBufferCopy(display, drawable, copy, measure) : null;
+    }
+
+    /// <summary>
+    /// Whether the window is as large as the frame, as it was when the driver last measured it. A copy from a frame of another
+    /// size would name pixels that its buffer lacks, which ends the program.
+    /// </summary>
+    public bool Fits(SKSizeI size)
+    {
+        nint root;
+        int x, y;
+        uint width, height, border, depth;
+        return _measure(_display, _drawable, &root, &x, &y, &width, &height, &border, &depth) != 0
+            && width == size.Width && height == size.Height;
     }
 
     /// <param name="area">In pixels from the top left of a window of this height.</param>

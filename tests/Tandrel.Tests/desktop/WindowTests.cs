@@ -1,0 +1,222 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using SDL;
+using SkiaSharp;
+using Tandrel.Desktop;
+using static SDL.SDL3;
+
+namespace Tandrel.Tests.Desktop;
+
+/// <summary>Shows frames in a real window on a virtual display of its own, and reads back what the display shows.</summary>
+public sealed unsafe class WindowTests : IDisposable
+{
+    private const int ZPixmap = 2;
+
+    private static readonly SKColor Ground = new(0x20, 0x90, 0x40);
+    private static readonly SKColor Spark = new(0xE0, 0x30, 0x60);
+    private static readonly SKColor Bars = new(0x1B, 0x2B, 0x41);
+
+    private readonly Process _display;
+    private readonly nint _connection;
+
+    public WindowTests()
+    {
+        _display = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var name = $":{_display.StandardOutput.ReadLine()}";
+
+        // The X11 library reads the variable from the process's own environment, which the runtime's copy doesn't reach.
+        Assert.Equal(0, SetVariable("DISPLAY", name, 1));
+        _connection = OpenDisplay(name);
+        Assert.NotEqual(0, _connection);
+    }
+
+    public void Dispose()
+    {
+        CloseDisplay(_connection);
+        _display.Kill();
+        _display.WaitForExit();
+        _display.Dispose();
+    }
+
+    /// <summary>
+    /// Frames drawn only where something moved go on top of the last one. After a resize the window shows the next frame
+    /// whole and in its place, and later parts land where they were drawn.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(Renderer.OpenGl)]
+    [InlineData(Renderer.Software)]
+    public void The_window_takes_any_size_between_frames_drawn_in_part(Renderer renderer)
+    {
+        using var sdl = new Sdl();
+        using var window = GameWindow.Open(renderer);
+        window.Show();
+
+        // The display reads back only what lies on its screen.
+        SDL_SetWindowPosition(window.Handle, 0, 0);
+        Resize(window, 540, 960);
+
+        foreach (var (width, height) in new[] { (300, 500), (400, 720), (900, 700), (1200, 1000), (200, 320), (540, 960) })
+        {
+            ShowWhole(window);
+            for (var i = 0; i < 3; i++)
+                ShowSpark(window, i);
+
+            Resize(window, width, height);
+            ShowWhole(window);
+            ShowSpark(window, 0);
+            ShowSpark(window, 1);
+
+            var viewport = window.Letterbox.Viewport;
+            var (spark, corner) = (SparkAt(viewport, 1), SKRectI.Round(viewport));
+            Assert.Equal(Spark, ShownAt(window, spark.MidX, spark.MidY));
+            Assert.Equal(Ground, ShownAt(window, SparkAt(viewport, 0).MidX, SparkAt(viewport, 0).MidY));
+            Assert.Equal(Ground, ShownAt(window, corner.Left + 1, corner.Top + 1));
+            Assert.Equal(Ground, ShownAt(window, corner.Right - 2, corner.Bottom - 2));
+            if (corner.Left > 1)
+                Assert.Equal(Bars, ShownAt(window, 0, height / 2));
+            if (corner.Top > 1)
+                Assert.Equal(Bars, ShownAt(window, width / 2, height - 1));
+        }
+    }
+
+    /// <summary>Another program destroys the window: the loop ends as on a close, and nothing that still names it fails.</summary>
+    [DisplayFact]
+    public void A_window_that_another_program_destroys_ends_the_loop()
+    {
+        using var folder = new TempFolder();
+        using var sdl = new Sdl();
+        using var window = GameWindow.Open(Renderer.OpenGl);
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            DataFolder = folder.Path,
+            Devices = new Devices
+            {
+                TextInput = new FakeTextInput(),
+                Platform = new FakePlatform(),
+                Audio = new FakeAudio(TimeProvider.System),
+                Cameras = new FakeCameras(),
+                Gallery = new FakeGallery(),
+                Analytics = new FakeAnalytics(),
+            },
+        });
+        using var loop = new FrameLoop(window, runtime);
+        using var stuck = new CancellationTokenSource(TimeSpan.FromMinutes(1));
+
+        window.Show();
+        DestroyWindow(_connection, WindowId(window));
+        SyncDisplay(_connection, 0);
+        loop.Run(stuck.Token);
+
+        Assert.True(window.IsGone);
+        Assert.False(stuck.IsCancellationRequested);
+    }
+
+    /// <summary>A frame that ambient motion would draw: the whole viewport, answered as changed all over.</summary>
+    private static void ShowWhole(GameWindow window) => window.Present(mayShowPart: false, (canvas, viewport, _) =>
+    {
+        canvas.Clear(Ground);
+        return SKRectI.Round(viewport);
+    });
+
+    /// <summary>Draws one spark, and wipes the one before it, as a part of the last frame.</summary>
+    private static void ShowSpark(GameWindow window, int index) => window.Present(mayShowPart: true, (canvas, viewport, holds) =>
+    {
+        if (!holds)
+            canvas.Clear(Ground);
+        using var ground = new SKPaint { Color = Ground };
+        using var spark = new SKPaint { Color = Spark };
+        var (last, next) = (SparkAt(viewport, index - 1), SparkAt(viewport, index));
+        canvas.DrawRect(last, ground);
+        canvas.DrawRect(next, spark);
+        return holds ? SKRectI.Round(SKRect.Union(last, next)) : SKRectI.Round(viewport);
+    });
+
+    /// <summary>Sparks along a diagonal of the viewport, away from its edges.</summary>
+    private static SKRectI SparkAt(SKRect viewport, int index)
+    {
+        var step = Math.Max(1, index + 2) / 6f;
+        var size = Math.Max(8, (int)(viewport.Width / 10));
+        return SKRectI.Create(
+            (int)(viewport.Left + viewport.Width * step), (int)(viewport.Top + viewport.Height * step), size, size);
+    }
+
+    private static void Resize(GameWindow window, int width, int height)
+    {
+        SDL_SetWindowSize(window.Handle, width, height);
+        SDL_SyncWindow(window.Handle);
+        SDL_PumpEvents();
+        SDL_FlushEvents(SDL_EventType.SDL_EVENT_FIRST, SDL_EventType.SDL_EVENT_LAST);
+        Assert.Equal(new SKSizeI(width, height), window.Letterbox.Pixels);
+    }
+
+    /// <summary>The colour that the display shows at a pixel of the window.</summary>
+    private SKColor ShownAt(GameWindow window, int x, int y)
+    {
+        SyncDisplay(_connection, 0);
+        var image = GetImage(_connection, WindowId(window), x, y, 1, 1, ~0UL, ZPixmap);
+        Assert.NotEqual(0, image);
+        try
+        {
+            var pixel = *(uint*)((XImage*)image)->Data;
+            return new SKColor((byte)(pixel >> 16), (byte)(pixel >> 8), (byte)pixel);
+        }
+        finally
+        {
+            Free(((XImage*)image)->Data);
+            Free(image);
+        }
+    }
+
+    private static nuint WindowId(GameWindow window) =>
+        (nuint)SDL_GetNumberProperty(SDL_GetWindowProperties(window.Handle), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
+
+    [DllImport("libc", EntryPoint = "setenv")]
+    private static extern int SetVariable(string name, string value, int overwrite);
+
+    [DllImport("libX11.so.6", EntryPoint = "XOpenDisplay")]
+    private static extern nint OpenDisplay(string name);
+
+    [DllImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
+    private static extern int CloseDisplay(nint display);
+
+    [DllImport("libX11.so.6", EntryPoint = "XSync")]
+    private static extern int SyncDisplay(nint display, int discard);
+
+    [DllImport("libX11.so.6", EntryPoint = "XDestroyWindow")]
+    private static extern int DestroyWindow(nint display, nuint window);
+
+    [DllImport("libX11.so.6", EntryPoint = "XGetImage")]
+    private static extern nint GetImage(nint display, nuint drawable, int x, int y, uint width, uint height, ulong planes, int format);
+
+    [DllImport("libX11.so.6", EntryPoint = "XFree")]
+    private static extern int Free(nint data);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct XImage
+    {
+        public int Width;
+        public int Height;
+        public int XOffset;
+        public int Format;
+        public nint Data;
+    }
+
+    private static string? WhyNoDisplay() =>
+        OperatingSystem.IsLinux() && File.Exists("/usr/bin/Xvfb") ? null : "Needs Xvfb, which .ci/install-packages installs.";
+
+    /// <summary>Skipped where there is no virtual display to open windows on.</summary>
+    private sealed class DisplayTheoryAttribute : TheoryAttribute
+    {
+        public DisplayTheoryAttribute() => Skip = WhyNoDisplay();
+    }
+
+    /// <summary>Skipped where there is no virtual display to open windows on.</summary>
+    private sealed class DisplayFactAttribute : FactAttribute
+    {
+        public DisplayFactAttribute() => Skip = WhyNoDisplay();
+    }
+}

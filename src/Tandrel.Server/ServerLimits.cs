@@ -78,18 +78,9 @@ public sealed record ServerLimits
     /// <summary>Megabytes of the disk that uploads leave free for the game. One that would take them is refused with 507.</summary>
     public int FreeDiskMegabytes { get; init; } = 1024;
 
-    private IEnumerable<(string Name, int Value)> PlayerAndDiskLimits() =>
-    [
-        ($"{nameof(ChangesPerPlayer)}:{nameof(RateLimit.Burst)}", ChangesPerPlayer.Burst),
-        ($"{nameof(ChangesPerPlayer)}:{nameof(RateLimit.PerMinute)}", ChangesPerPlayer.PerMinute),
-        (nameof(ProfileEntryMinutes), ProfileEntryMinutes),
-        ($"{nameof(DeviceRegistrationsPerPlayer)}:{nameof(RateLimit.Burst)}", DeviceRegistrationsPerPlayer.Burst),
-        ($"{nameof(DeviceRegistrationsPerPlayer)}:{nameof(RateLimit.PerMinute)}", DeviceRegistrationsPerPlayer.PerMinute),
-        ($"{nameof(TimelineJumpsPerPlayer)}:{nameof(RateLimit.Burst)}", TimelineJumpsPerPlayer.Burst),
-        ($"{nameof(TimelineJumpsPerPlayer)}:{nameof(RateLimit.PerMinute)}", TimelineJumpsPerPlayer.PerMinute),
-        (nameof(DevicesPerPlayer), DevicesPerPlayer), (nameof(TimelineReadsAtOnce), TimelineReadsAtOnce),
-        (nameof(UnlinkedPhotoMinutes), UnlinkedPhotoMinutes), (nameof(FreeDiskMegabytes), FreeDiskMegabytes),
-    ];
+    /// <summary>A rate's two numbers, as they are named in the settings.</summary>
+    private static (string Name, int Value)[] Rate(string name, RateLimit rate) =>
+        [($"{name}:{nameof(RateLimit.Burst)}", rate.Burst), ($"{name}:{nameof(RateLimit.PerMinute)}", rate.PerMinute)];
 
     /// <exception cref="InvalidOperationException">A limit is not a positive number.</exception>
     internal void Check()
@@ -98,20 +89,23 @@ public sealed record ServerLimits
         [
             (nameof(Connections), Connections), (nameof(PushStreams), PushStreams),
             (nameof(PushStreamsPerPlayer), PushStreamsPerPlayer), (nameof(UploadsAtOnce), UploadsAtOnce),
-            ($"{nameof(JoinsPerAddress)}:{nameof(RateLimit.Burst)}", JoinsPerAddress.Burst),
-            ($"{nameof(JoinsPerAddress)}:{nameof(RateLimit.PerMinute)}", JoinsPerAddress.PerMinute),
-            ($"{nameof(MetricsPerAddress)}:{nameof(RateLimit.Burst)}", MetricsPerAddress.Burst),
-            ($"{nameof(MetricsPerAddress)}:{nameof(RateLimit.PerMinute)}", MetricsPerAddress.PerMinute),
-            ($"{nameof(UploadsPerAddress)}:{nameof(RateLimit.Burst)}", UploadsPerAddress.Burst),
-            ($"{nameof(UploadsPerAddress)}:{nameof(RateLimit.PerMinute)}", UploadsPerAddress.PerMinute),
+            .. Rate(nameof(JoinsPerAddress), JoinsPerAddress),
+            .. Rate(nameof(MetricsPerAddress), MetricsPerAddress),
+            .. Rate(nameof(UploadsPerAddress), UploadsPerAddress),
 
             (nameof(ConnectionsPerAddress), ConnectionsPerAddress), (nameof(IdleConnectionSeconds), IdleConnectionSeconds),
             (nameof(PushStreamsPerAddress), PushStreamsPerAddress), (nameof(UploadsAtOncePerAddress), UploadsAtOncePerAddress),
             (nameof(MinUploadBytesPerSecond), MinUploadBytesPerSecond),
-            ($"{nameof(CodeGuessesPerAddress)}:{nameof(RateLimit.Burst)}", CodeGuessesPerAddress.Burst),
-            ($"{nameof(CodeGuessesPerAddress)}:{nameof(RateLimit.PerMinute)}", CodeGuessesPerAddress.PerMinute),
+            .. Rate(nameof(CodeGuessesPerAddress), CodeGuessesPerAddress),
+
+            .. Rate(nameof(ChangesPerPlayer), ChangesPerPlayer),
+            (nameof(ProfileEntryMinutes), ProfileEntryMinutes),
+            .. Rate(nameof(DeviceRegistrationsPerPlayer), DeviceRegistrationsPerPlayer),
+            .. Rate(nameof(TimelineJumpsPerPlayer), TimelineJumpsPerPlayer),
+            (nameof(DevicesPerPlayer), DevicesPerPlayer), (nameof(TimelineReadsAtOnce), TimelineReadsAtOnce),
+            (nameof(UnlinkedPhotoMinutes), UnlinkedPhotoMinutes), (nameof(FreeDiskMegabytes), FreeDiskMegabytes),
         ];
-        if (values.Concat(PlayerAndDiskLimits()).FirstOrDefault(value => value.Value <= 0) is { Name: { } name })
+        if (values.FirstOrDefault(value => value.Value <= 0) is { Name: { } name })
             throw new InvalidOperationException($"The limit Limits:{name} must be a positive whole number.");
     }
 }

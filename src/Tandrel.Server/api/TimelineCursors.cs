@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Tandrel.Server.Data;
+using Tandrel.Server.Limits;
 
 namespace Tandrel.Server.Api;
 

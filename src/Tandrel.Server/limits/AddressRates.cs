@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Net;
 using Tandrel.Server.Api;
-using Tandrel.Server.Limits;
 using Tandrel.Server.Objects;
 using Tandrel.Server.Rules;
 
-namespace Tandrel.Server;
+namespace Tandrel.Server.Limits;
 
 /// <summary>
 /// How fast one address may make players, record metrics, upload photos and try codes. A request beyond that is refused with

@@ -1,9 +1,8 @@
 using System.Globalization;
 using System.Net;
-using Tandrel.Server.Limits;
 using Tandrel.Server.Rules;
 
-namespace Tandrel.Server.Api;
+namespace Tandrel.Server.Limits;
 
 /// <summary>
 /// How often one player may make a kind of change that they could repeat at will, whichever address they use. As with the

@@ -31,13 +31,16 @@ internal static class PlayEndpoints
         return new PlayerView(call.Game, player).AfterReport(outcome);
     }
 
-    /// <summary>The check decides the card, so it takes the player's token like any other change.</summary>
+    /// <summary>
+    /// The check decides the card, so it takes the player's token like any other change. Asked again with another letter, it
+    /// still judges the first one, and names it, so that the app shows the answer that counted rather than the one asked.
+    /// </summary>
     public static object CheckQuiz(ApiCall call)
     {
         var player = call.Writer(call.Path("key"));
         var answer = call.Query("answer").OneOf<QuizLetter>();
-        var (isCorrect, correct) = call.Game.CheckQuiz(player, call.Query("cardId").Whole<int>(), answer);
-        return new { Item1 = isCorrect, Item2 = correct.ToString() };
+        var (isCorrect, correct, counted) = call.Game.CheckQuiz(player, call.Query("cardId").Whole<int>(), answer);
+        return new { Item1 = isCorrect, Item2 = correct.ToString(), CountedAnswer = counted.ToString() };
     }
 
     public static object LinkPhoto(ApiCall call)

@@ -59,9 +59,9 @@ internal sealed partial class Game
 
     /// <summary>
     /// Judges an answer to the quiz of a card in the player's hand, and answers the right letter too. The first answer
-    /// checked for the card is the one judged, however often it is asked again.
+    /// checked for the card is the one judged, however often it is asked again, and it is answered as the one that counted.
     /// </summary>
-    public (bool IsCorrect, QuizLetter Correct) CheckQuiz(Player player, int cardId, QuizLetter answer)
+    public (bool IsCorrect, QuizLetter Correct, QuizLetter Counted) CheckQuiz(Player player, int cardId, QuizLetter answer)
     {
         var card = content.Cards.ElementAtOrDefault(cardId - 1);
         if (card?.Quiz is null)
@@ -73,7 +73,7 @@ internal sealed partial class Game
             answer = first;
         else
             store.SaveQuizCheck(copy, answer.ToString());
-        return (answer == card.Quiz.Correct, card.Quiz.Correct);
+        return (answer == card.Quiz.Correct, card.Quiz.Correct, answer);
     }
 
     private static QuizLetter? FirstAnswer(PlayerCard copy) =>

@@ -1,9 +1,12 @@
 using Microsoft.AspNetCore.Http;
+using Microsoft.Extensions.Logging;
 
 namespace Tandrel.Tests.CoreServices;
 
 public class PushTests
 {
+    private const string DependenciesLine = "Could not resolve all dependencies of the push client";
+
     [Fact]
     public async Task A_teammates_quest_reaches_the_player_even_after_a_reload_and_a_server_restart()
     {
@@ -41,7 +44,7 @@ public class PushTests
         await game.StartIdle();
         var client = PushClient.Instance;
         Assert.Equal(PushClient.Status.Unregistered, client.CurrentStatus);
-        Assert.DoesNotContain(game.Log.Lines, line => line.StartsWith("Could not resolve all dependencies of the push client"));
+        Assert.DoesNotContain(game.Log.Lines, line => line.StartsWith(DependenciesLine, StringComparison.Ordinal));
         List<PushMessage> received = [];
         client.MessageReceived += (_, message) => received.Add(message);
 
@@ -99,7 +102,23 @@ public class PushTests
 
         Assert.IsType<WelcomeView>(game.CurrentView);
         await game.UntilWoken(() => PushClient.Instance.CurrentStatus == PushClient.Status.Unavailable);
-        Assert.Contains(game.Log.Lines, line => line.StartsWith("Could not resolve all dependencies of the push client"));
+        Assert.Contains(game.Log.At(LogLevel.Warning), line => line.StartsWith(DependenciesLine, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_backend_without_a_stream_is_told_once_as_a_warning_over_a_rejoin()
+    {
+        await using var game = new CoreGame();
+        game.Network.RefusesEventStreams = true;
+        await game.StartJoined();
+        await game.Reloading(game.State.ResetApp);
+        await game.Run(() => game.State.JoinChallengePayload("creativity"));
+        await game.Run(game.State.PushTokenAuthorize);
+        await game.Pass(3);
+
+        Assert.Equal(PushClient.Status.Unavailable, PushClient.Instance.CurrentStatus);
+        Assert.Single(game.Log.At(LogLevel.Warning), line => line.StartsWith(DependenciesLine, StringComparison.Ordinal));
+        Assert.Empty(game.Log.At(LogLevel.Error));
     }
 
     [Fact]

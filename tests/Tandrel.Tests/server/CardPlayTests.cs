@@ -120,7 +120,7 @@ public class CardPlayTests : ServerTest
         var check = $"GET gamestate/quiz/validate/{{key}}?cardId={(await ann.Card("quiz")).Int("Card.Id")}&answer=";
         var state = (await ann.State()).ToJsonString();
 
-        Assert.Equal("""{"Item1":false,"Item2":"C"}""", (await ann.Ask(check + "A")).ToJsonString());
+        Assert.Equal("""{"Item1":false,"Item2":"C","CountedAnswer":"A"}""", (await ann.Ask(check + "A")).ToJsonString());
 
         EditContent("cards.json", "\"correct\": \"C\"", "\"correct\": \"D\"");
         await Restart();
@@ -136,6 +136,7 @@ public class CardPlayTests : ServerTest
         var check = $"GET gamestate/quiz/validate/{{key}}?cardId={(await ann.Card("quiz")).Int("Card.Id")}&answer=";
         var verdict = (await ann.Ask(check + first)).ToJsonString();
         Assert.Equal(verdict, (await ann.Ask(check + later)).ToJsonString());
+        Assert.Contains($"\"CountedAnswer\":\"{first}\"", verdict, StringComparison.Ordinal);
 
         var report = await ann.Report("quiz", Phone.Played, $"quizAnswer={later}");
         await ann.Ask(report);

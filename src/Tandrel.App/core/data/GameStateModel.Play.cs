@@ -48,7 +48,7 @@ public sealed partial class GameStateModel
     }
 
     /// <inheritdoc cref="BackendController.QuizValidate"/>
-    public Task<(bool isCorrect, string correctAnswer)> QuizValidate(int cardId, string answer) =>
+    public Task<(bool isCorrect, string correctAnswer, string countedAnswer)> QuizValidate(int cardId, string answer) =>
         BackendController.QuizValidate(cardId, answer);
 
     /// <inheritdoc cref="BackendController.SavePhotoUrl"/>

@@ -80,7 +80,7 @@ public sealed partial class ReconnectView : BaseView, IEveryFrame
         // A report whose answer was lost has counted all the same: its card is finished, and perhaps the challenge with it.
         if (screen is HandView or CardInPlayView && GameStateModel.LastPlayableLevelIsOver)
             Registry.Activate<ChallengeCompleteView>();
-        else if (screen is CardInPlayView && !IsCardInPlayStillInHand)
+        else if (screen is CardInPlayView { OwesTheEnd: false } && !IsCardInPlayStillInHand)
             Registry.Activate<HandView>();
         else
             Registry.Activate<BaseView>(screen);

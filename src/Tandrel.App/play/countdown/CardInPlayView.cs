@@ -6,6 +6,12 @@ public abstract class CardInPlayView : BaseView
     /// <summary>Going back to it would let a finished card be reported again.</summary>
     public override bool IsBackTarget => false;
 
+    /// <summary>
+    /// Whether the screen still has to show its card's end after a report that counted though its answer was lost, so that
+    /// the reconnect screen's retry returns here rather than to the hand.
+    /// </summary>
+    public virtual bool OwesTheEnd => false;
+
     protected static CardPlayedInfoModel CardPlayedInfo => TandrelContext.GameDataStorage.GameData.CardPlayedInfo;
     protected static CardState CardInPlay =>
         CardPlayedInfo.CardState ?? throw new InvalidOperationException("No card is in play.");

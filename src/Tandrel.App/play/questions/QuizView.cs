@@ -39,6 +39,9 @@ public sealed partial class QuizView : CardInPlayView
 
     public override bool KeepsMiddleFree => true;
 
+    /// <summary>A report whose answer was lost has counted, and its verdict may not have been seen.</summary>
+    public override bool OwesTheEnd => _verdict is { } verdict && verdict.Card.Id == CardPlayedInfo.CardState?.Id;
+
     public override void Init()
     {
         base.Init();
@@ -89,12 +92,13 @@ public sealed partial class QuizView : CardInPlayView
             (_verdict, Unjudged) = (null, null);
     }
 
-    private static Task<(bool isCorrect, string letter)> Validate(CardState card, QuizAnswers answer)
+    /// <returns>Whether the answer that counted is right, the right letter and the letter that counted.</returns>
+    private static Task<(bool isCorrect, string letter, string counted)> Validate(CardState card, QuizAnswers answer)
     {
         if (!Config.Quiz.showAlways)
             return GameStateModel.QuizValidate(card.Card.Id, answer.ToString());
         var right = (QuizAnswers)Config.Quiz.correctAnswer;
-        return Task.FromResult((answer == right, Enum.GetName(right) ?? ""));
+        return Task.FromResult((answer == right, Enum.GetName(right) ?? "", answer.ToString()));
     }
 
     private static void LogQuizSent(bool isCorrect) => TandrelContext.Analytics.LogEvent(
@@ -105,7 +109,10 @@ public sealed partial class QuizView : CardInPlayView
         var (visit, card) = (CurrentVisit, CardInPlay);
         screenTransition.DisplayGroup.BlocksPointer = false;
         ShowChosen(answer);
-        var (isCorrect, letter) = await UnderOverlay(() => Validate(card, answer));
+        var (isCorrect, letter, counted) = await UnderOverlay(() => Validate(card, answer));
+
+        // The backend judges the first answer that it checked, which a restart may have made the device forget.
+        answer = Enum.TryParse<QuizAnswers>(counted, out var first) && Enum.IsDefined(first) ? first : answer;
         card.QuizAnswer = answer.ToString();
         if (string.IsNullOrEmpty(letter))
         {

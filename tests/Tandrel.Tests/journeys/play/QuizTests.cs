@@ -109,7 +109,7 @@ public sealed class QuizTests : CardJourney
     [InlineData('D', Check, NetworkFault.AnswerLost, 1)]
     [InlineData('B', Report, NetworkFault.Status500, 2)]
     [InlineData('D', Report, NetworkFault.ConnectionRefused, 2)]
-    [InlineData('B', Report, NetworkFault.AnswerLost, 1)]
+    [InlineData('B', Report, NetworkFault.AnswerLost, 2)]
     public async Task A_retry_asks_again_only_if_no_verdict_was_shown(char answer, string url, NetworkFault fault, int reports)
     {
         await StartByPlaying(Quiz);
@@ -130,14 +130,7 @@ public sealed class QuizTests : CardJourney
     [Fact]
     public async Task A_lost_wrong_verdict_is_asked_for_again_even_after_a_restart()
     {
-        await StartByPlaying(Quiz);
-        Game.Network.Fail(Check, NetworkFault.AnswerLost);
-        await Player.AnswerQuiz('D');
-        await Game.Shows<ReconnectView>();
-        Game.Network.Heal();
-        await Game.Restart();
-
-        await Player.PlayCard(Quiz);
+        await AnswerWrongThenRestart(Check, NetworkFault.AnswerLost);
 
         await Player.Sees("Now you know!");
         Assert.False(Player.CanTap("ButtonsContainer/AnswerB"));
@@ -146,6 +139,46 @@ public sealed class QuizTests : CardJourney
         Assert.All(Game.Network.Sent(Check), check => Assert.EndsWith("answer=D", check.Url.Query, StringComparison.Ordinal));
         Assert.Equal(Discarded, Assert.Single(Reports)["newCardState"]);
         Assert.Equal(0, Game.State.TotalSings.GetTotalUserSings());
+        Assert.False(Holds(Quiz));
+    }
+
+    [Fact]
+    public async Task After_a_restart_another_pick_shows_the_answer_that_counted()
+    {
+        await AnswerWrongThenRestart(Report, NetworkFault.ConnectionRefused);
+        await Player.AnswerQuiz('B');
+
+        await Player.Sees("Not quite!");
+        await Game.Pass(1);
+        Assert.Equal((new Color(1, 0, 0, 0.5f), new Color(0, 1, 0, 0.5f)), (MarkOf('D').Color, MarkOf('B').Color));
+        await Player.Sees("Now you know!");
+        await Game.Shows<HandView>();
+        Assert.Equal((Discarded, "D"), (Reports[^1]["newCardState"], Reports[^1]["quizAnswer"]));
+        Assert.False(Holds(Quiz));
+    }
+
+    [Theory]
+    [InlineData('D', "Not quite!", 0)]
+    [InlineData('B', "That’s right!", 15)]
+    public async Task A_verdict_whose_report_counted_unanswered_is_shown_after_the_retry(char answer, string toast, int sings)
+    {
+        await StartByPlaying(Quiz);
+        Game.Network.Fail(Report, NetworkFault.AnswerLost);
+        await Player.AnswerQuiz(answer);
+        await Reconnect();
+
+        await Player.Sees(toast);
+        Assert.IsType<QuizView>(Game.CurrentView);
+        await Game.Pass(1);
+        Assert.Equal(new Color(0, 1, 0, 0.5f), MarkOf('B').Color);
+        await Player.NoLongerSees("Skipping the break");
+        Assert.True(Player.CanSee("A short walk outside"));
+
+        // The report is sent again, and changes nothing.
+        await Game.Shows<HandView>();
+        Assert.Equal([$"{answer}", $"{answer}"], Reports.Select(report => report["quizAnswer"]));
+        Assert.Equal(sings, Game.State.TotalSings.GetTotalUserSings());
+        Assert.Single(Verdicts);
         Assert.False(Holds(Quiz));
     }
 
@@ -160,6 +193,18 @@ public sealed class QuizTests : CardJourney
         await Game.Shows<HandView>();
         Assert.Equal(Played, Assert.Single(Reports)["newCardState"]);
         Assert.Empty(Game.Network.Sent(Check));
+    }
+
+    /// <summary>Answers D, which is wrong, has that request fail, and opens the quiz again after a restart.</summary>
+    private async Task AnswerWrongThenRestart(string url, NetworkFault fault)
+    {
+        await StartByPlaying(Quiz);
+        Game.Network.Fail(url, fault);
+        await Player.AnswerQuiz('D');
+        await Game.Shows<ReconnectView>();
+        Game.Network.Heal();
+        await Game.Restart();
+        await Player.PlayCard(Quiz);
     }
 
     private Outline MarkOf(char letter) => Stage.Child<Outline>("QuizContent/ButtonsContainer/Answer" + letter);

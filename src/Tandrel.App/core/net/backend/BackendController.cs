@@ -84,12 +84,16 @@ public sealed partial class BackendController
             Url($"gamestate/{UserIdentityKey}/time"),
             new() { { "TimeInApp", additionalTimeInApp.ToString(CultureInfo.InvariantCulture) } });
 
-    /// <summary>Has the backend check a letter. A failed request answers false with the empty text instead of a letter.</summary>
-    public async Task<(bool isCorrect, string correctAnswer)> QuizValidate(int cardId, string answer)
+    /// <summary>
+    /// Has the backend check a letter. It judges the first letter checked for the card, which it may name as the one that
+    /// counted; one that doesn't is taken to have judged this one. A failed request answers false with empty texts instead
+    /// of letters.
+    /// </summary>
+    public async Task<(bool isCorrect, string correctAnswer, string countedAnswer)> QuizValidate(int cardId, string answer)
     {
-        var verdict = await WebRequestHelper.Get<Pair<bool, string>>(
+        var verdict = await WebRequestHelper.Get<QuizVerdictPayload>(
             Url($"gamestate/quiz/validate/{UserIdentityKey}?cardId={cardId}&answer={answer}"));
-        return (verdict?.Item1 ?? false, verdict?.Item2 ?? "");
+        return verdict is null ? (false, "", "") : (verdict.Item1, verdict.Item2 ?? "", verdict.CountedAnswer ?? answer);
     }
 
     /// <summary>Links an uploaded photo's object key to a card, and tells whether the backend saved the link.</summary>

@@ -128,6 +128,16 @@ public static class BackendControllerPayloads
         }
     }
 
+    /// <summary>The verdict on a quiz answer: whether it was right, and the right letter.</summary>
+    internal sealed class QuizVerdictPayload
+    {
+        public bool Item1 { get; set; }
+        public string? Item2 { get; set; }
+
+        /// <summary>The letter that was judged, when the backend says which.</summary>
+        public string? CountedAnswer { get; set; }
+    }
+
     /// <summary>Two values, as the backend answers them.</summary>
     internal sealed class Pair<TFirst, TSecond>
     {

@@ -6,6 +6,7 @@ public sealed class PushMessageProvider
     // The push client outlives a scene reload, so what is known about it has to as well.
     private static readonly RunLocal<bool> _subscribedToMessageReceived = new(() => false);
     private static readonly RunLocal<HashSet<string>> _receivedMessageIds = new(() => []);
+    private static readonly RunLocal<bool> _toldUnavailable = new(() => false);
 
     public static void OnMessageReceived(object? sender, PushMessage e)
     {
@@ -28,6 +29,8 @@ public sealed class PushMessageProvider
         // A new installation has no player yet to register it, which is no fault.
         if (status == PushClient.Status.Unregistered)
             Log.Info("Push messages start once this device is registered.");
+        else if (status == PushClient.Status.Unavailable)
+            TellUnavailable();
         else if (status != PushClient.Status.Available)
             Log.Error($"Could not resolve all dependencies of the push client: {status}");
 
@@ -36,5 +39,16 @@ public sealed class PushMessageProvider
 
         _subscribedToMessageReceived.Value = true;
         client.MessageReceived += OnMessageReceived;
+    }
+
+    /// <summary>
+    /// Push messages are optional, and a backend without them stays so: a warning, once, rather than on every reload.
+    /// </summary>
+    private static void TellUnavailable()
+    {
+        if (_toldUnavailable.Value)
+            return;
+        _toldUnavailable.Value = true;
+        Log.Warning($"Could not resolve all dependencies of the push client: {PushClient.Status.Unavailable}");
     }
 }

@@ -62,7 +62,7 @@ public sealed class TandrelServer : IAsyncDisposable
             var playerTokens = new PlayerTokens(keys.TokenKey, clock);
             var rates = app.Services.GetRequiredService<AddressRates>();
             var disk = new DiskSpace(folder.ObjectsDirectory, options.Limits.FreeDiskMegabytes * 1024L * 1024);
-            new GameApi(content, database, bucket, playerTokens, options.Limits, clock, rates, refusals).Map(app);
+            new GameApi(content, database, bucket, playerTokens, options.Limits, clock, rates, refusals, disk).Map(app);
             new ObjectStoreApi(bucket, verifier, options.Limits, refusals, disk).Map(app);
             await app.StartAsync();
 

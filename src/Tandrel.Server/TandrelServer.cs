@@ -123,7 +123,9 @@ public sealed class TandrelServer : IAsyncDisposable
         {
             // The book counts the connections itself, so that idle ones can make room.
             var book = kestrel.ApplicationServices.GetRequiredService<ConnectionBook>();
-            kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection => book.ServeAsync(connection, next)));
+            kestrel.ConfigureEndpointDefaults(listen => listen
+                .Use(next => connection => book.ServeAsync(connection, next))
+                .Use(next => connection => NullInPath.ServeAsync(connection, next)));
             kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(limits.IdleConnectionSeconds);
             kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(limits.IdleConnectionSeconds);
         });
@@ -131,6 +133,7 @@ public sealed class TandrelServer : IAsyncDisposable
         var app = builder.Build();
         TrustedProxies.Use(app, options.TrustedProxies);
         app.Services.GetRequiredService<ConnectionBook>().Use(app);
+        NullInPath.Use(app);
         app.Services.GetRequiredService<AddressRates>().Use(app);
         return app;
     }

@@ -54,6 +54,9 @@ public sealed record ServerLimits
     /// </summary>
     public RateLimit ChangesPerPlayer { get; init; } = new() { Burst = 60, PerMinute = 30 };
 
+    /// <summary>The app's metric events of one player, or of an installation that has not joined yet, from any address.</summary>
+    public RateLimit MetricsPerPlayer { get; init; } = new() { Burst = 30, PerMinute = 5 };
+
     /// <summary>Minutes within which a player's further profile changes add no entry to the timeline.</summary>
     public int ProfileEntryMinutes { get; init; } = 10;
 
@@ -75,38 +78,71 @@ public sealed record ServerLimits
     /// <summary>Minutes that an upload which no card names is kept. Then it is deleted.</summary>
     public int UnlinkedPhotoMinutes { get; init; } = 60;
 
-    /// <summary>Megabytes of the disk that uploads leave free for the game. One that would take them is refused with 507.</summary>
+    /// <summary>
+    /// Megabytes of the disk that uploads and metric events leave free for the game. What would take them is refused with 507,
+    /// while the game's own changes go on until the disk is full.
+    /// </summary>
     public int FreeDiskMegabytes { get; init; } = 1024;
 
-    /// <summary>A rate's two numbers, as they are named in the settings.</summary>
-    private static (string Name, int Value)[] Rate(string name, RateLimit rate) =>
-        [($"{name}:{nameof(RateLimit.Burst)}", rate.Burst), ($"{name}:{nameof(RateLimit.PerMinute)}", rate.PerMinute)];
+    /// <summary>
+    /// The most that a rate's burst or its minute may be. A minute's share becomes the time that refills one request, which
+    /// stays many ticks of the clock long.
+    /// </summary>
+    private const int MaxRate = 1_000_000;
 
-    /// <exception cref="InvalidOperationException">A limit is not a positive number.</exception>
+    /// <summary>The most of anything that is counted, far more than one process can hold open.</summary>
+    private const int MaxCount = 1_000_000;
+
+    /// <summary>A rate's two numbers, as they are named in the settings.</summary>
+    private static (string Name, int Value, int Max)[] Rate(string name, RateLimit rate) =>
+    [
+        ($"{name}:{nameof(RateLimit.Burst)}", rate.Burst, MaxRate),
+        ($"{name}:{nameof(RateLimit.PerMinute)}", rate.PerMinute, MaxRate),
+    ];
+
+    /// <summary>
+    /// Every limit with the most that it may be. Each starts at 1 and ends where what the server does with it still works: a
+    /// timer's wait, a time taken back from the clock, a count of open files or of database connections.
+    /// </summary>
+    private (string Name, int Value, int Max)[] Ranges() =>
+    [
+        (nameof(Connections), Connections, MaxCount), (nameof(PushStreams), PushStreams, MaxCount),
+        (nameof(PushStreamsPerPlayer), PushStreamsPerPlayer, 1_000), (nameof(UploadsAtOnce), UploadsAtOnce, 10_000),
+        .. Rate(nameof(JoinsPerAddress), JoinsPerAddress),
+        .. Rate(nameof(MetricsPerAddress), MetricsPerAddress),
+        .. Rate(nameof(UploadsPerAddress), UploadsPerAddress),
+
+        (nameof(ConnectionsPerAddress), ConnectionsPerAddress, MaxCount),
+        (nameof(IdleConnectionSeconds), IdleConnectionSeconds, 86_400),
+        (nameof(PushStreamsPerAddress), PushStreamsPerAddress, MaxCount),
+        (nameof(UploadsAtOncePerAddress), UploadsAtOncePerAddress, 10_000),
+        (nameof(MinUploadBytesPerSecond), MinUploadBytesPerSecond, 100_000_000),
+        .. Rate(nameof(CodeGuessesPerAddress), CodeGuessesPerAddress),
+
+        .. Rate(nameof(ChangesPerPlayer), ChangesPerPlayer),
+        .. Rate(nameof(MetricsPerPlayer), MetricsPerPlayer),
+
+        // Nearly two years, taken back from the clock's now.
+        (nameof(ProfileEntryMinutes), ProfileEntryMinutes, 1_000_000),
+        .. Rate(nameof(DeviceRegistrationsPerPlayer), DeviceRegistrationsPerPlayer),
+        .. Rate(nameof(TimelineJumpsPerPlayer), TimelineJumpsPerPlayer),
+        (nameof(DevicesPerPlayer), DevicesPerPlayer, 1_000),
+
+        // Each read opens a connection of its own to the database.
+        (nameof(TimelineReadsAtOnce), TimelineReadsAtOnce, 100),
+
+        // About 69 days. The sweep comes every quarter of it, and a timer waits 49 days at most.
+        (nameof(UnlinkedPhotoMinutes), UnlinkedPhotoMinutes, 100_000),
+
+        // Ten terabytes.
+        (nameof(FreeDiskMegabytes), FreeDiskMegabytes, 10_000_000),
+    ];
+
+    /// <exception cref="InvalidOperationException">A limit is outside its range.</exception>
     internal void Check()
     {
-        (string Name, int Value)[] values =
-        [
-            (nameof(Connections), Connections), (nameof(PushStreams), PushStreams),
-            (nameof(PushStreamsPerPlayer), PushStreamsPerPlayer), (nameof(UploadsAtOnce), UploadsAtOnce),
-            .. Rate(nameof(JoinsPerAddress), JoinsPerAddress),
-            .. Rate(nameof(MetricsPerAddress), MetricsPerAddress),
-            .. Rate(nameof(UploadsPerAddress), UploadsPerAddress),
-
-            (nameof(ConnectionsPerAddress), ConnectionsPerAddress), (nameof(IdleConnectionSeconds), IdleConnectionSeconds),
-            (nameof(PushStreamsPerAddress), PushStreamsPerAddress), (nameof(UploadsAtOncePerAddress), UploadsAtOncePerAddress),
-            (nameof(MinUploadBytesPerSecond), MinUploadBytesPerSecond),
-            .. Rate(nameof(CodeGuessesPerAddress), CodeGuessesPerAddress),
-
-            .. Rate(nameof(ChangesPerPlayer), ChangesPerPlayer),
-            (nameof(ProfileEntryMinutes), ProfileEntryMinutes),
-            .. Rate(nameof(DeviceRegistrationsPerPlayer), DeviceRegistrationsPerPlayer),
-            .. Rate(nameof(TimelineJumpsPerPlayer), TimelineJumpsPerPlayer),
-            (nameof(DevicesPerPlayer), DevicesPerPlayer), (nameof(TimelineReadsAtOnce), TimelineReadsAtOnce),
-            (nameof(UnlinkedPhotoMinutes), UnlinkedPhotoMinutes), (nameof(FreeDiskMegabytes), FreeDiskMegabytes),
-        ];
-        if (values.FirstOrDefault(value => value.Value <= 0) is { Name: { } name })
-            throw new InvalidOperationException($"The limit Limits:{name} must be a positive whole number.");
+        if (Ranges().FirstOrDefault(limit => limit.Value < 1 || limit.Value > limit.Max) is { Name: { } name, Max: var max })
+            throw new InvalidOperationException($"The limit Limits:{name} must be a whole number from 1 to {max}.");
     }
 }
 

@@ -62,7 +62,7 @@ public sealed class TandrelServer : IAsyncDisposable
             var playerTokens = new PlayerTokens(keys.TokenKey, clock);
             var rates = app.Services.GetRequiredService<AddressRates>();
             var disk = new DiskSpace(folder.ObjectsDirectory, options.Limits.FreeDiskMegabytes * 1024L * 1024);
-            new GameApi(content, database, bucket, playerTokens, options.Limits, clock, rates, refusals).Map(app);
+            new GameApi(content, database, bucket, playerTokens, options.Limits, clock, rates, refusals, disk).Map(app);
             new ObjectStoreApi(bucket, verifier, options.Limits, refusals, disk).Map(app);
             await app.StartAsync();
 
@@ -123,7 +123,9 @@ public sealed class TandrelServer : IAsyncDisposable
         {
             // The book counts the connections itself, so that idle ones can make room.
             var book = kestrel.ApplicationServices.GetRequiredService<ConnectionBook>();
-            kestrel.ConfigureEndpointDefaults(listen => listen.Use(next => connection => book.ServeAsync(connection, next)));
+            kestrel.ConfigureEndpointDefaults(listen => listen
+                .Use(next => connection => book.ServeAsync(connection, next))
+                .Use(next => connection => NullInPath.ServeAsync(connection, next)));
             kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(limits.IdleConnectionSeconds);
             kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(limits.IdleConnectionSeconds);
         });
@@ -131,6 +133,7 @@ public sealed class TandrelServer : IAsyncDisposable
         var app = builder.Build();
         TrustedProxies.Use(app, options.TrustedProxies);
         app.Services.GetRequiredService<ConnectionBook>().Use(app);
+        NullInPath.Use(app);
         app.Services.GetRequiredService<AddressRates>().Use(app);
         return app;
     }

@@ -68,5 +68,9 @@ internal sealed class ApiCall(HttpRequest request, string formText, int? tokenHo
             throw new Refusal(HttpStatusCode.NotFound, "This server has no such organisation.");
     }
 
-    private Guid? IdentityKey => Guid.TryParseExact(request.Headers[IdentityHeader], "D", out var key) ? key : null;
+    private Guid? IdentityKey => IdentityKeyOf(request);
+
+    /// <summary>The installation's key in the "Identity" header, which names its player once they have joined.</summary>
+    public static Guid? IdentityKeyOf(HttpRequest request) =>
+        Guid.TryParseExact(request.Headers[IdentityHeader], "D", out var key) ? key : null;
 }

@@ -21,7 +21,8 @@ internal sealed class GameApi(
     ServerLimits limits,
     TimeProvider clock,
     AddressRates rates,
-    RefusalLog refusals)
+    RefusalLog refusals,
+    DiskSpace disk)
 {
     public const string ProbePath = "ping";
 
@@ -43,6 +44,8 @@ internal sealed class GameApi(
             "Too many devices have been registered", clock, refusals);
         var cursors = new TimelineCursors(new PlayerRates(nameof(limits.TimelineJumpsPerPlayer), limits.TimelineJumpsPerPlayer,
             "Too many timeline pages out of turn have been asked for", clock, refusals));
+        var metrics = new PlayerRates(nameof(limits.MetricsPerPlayer), limits.MetricsPerPlayer,
+            "Too many metric events have come", clock, refusals, byIdentity: true);
 
         // Whatever is not under "/api/" is for the store, whose clients read its errors as documents.
         app.UseStatusCodePages(page => page.HttpContext.Request.Path.StartsWithSegments("/api")
@@ -66,7 +69,8 @@ internal sealed class GameApi(
         Get("gamestate/profile_info/{key}", ProgressEndpoints.Profile);
         Read("timelineevents/{organisation}", call => ProgressEndpoints.TimelinePage(call, cursors));
         Read("timelineevents/{organisation}/all", call => ProgressEndpoints.AllTimelines(call, cursors));
-        Post("metricevents/{organisation?}", ProgressEndpoints.RecordMetric).LimitedTo(AddressRates.Kind.Metrics);
+        Post("metricevents/{organisation?}", call => ProgressEndpoints.RecordMetric(call, KeepDiskFree), metrics)
+            .LimitedTo(AddressRates.Kind.Metrics);
 
         Post("gamestate/version/{key}", CatalogueEndpoints.MinimumVersion);
         Get("gamestate/code_validation", CatalogueEndpoints.CheckCode);
@@ -88,6 +92,22 @@ internal sealed class GameApi(
 
         IEndpointConventionBuilder Post(string path, Func<ApiCall, object> endpoint, PlayerRates? perPlayer = null) =>
             app.MapPost($"/api/{path}", http => AnswerAsync(http, endpoint, database.TransactAsync, perPlayer));
+    }
+
+    /// <summary>
+    /// Refuses what only adds to the disk, such as a metric event, once it is down to the free space that uploads leave. The
+    /// game's own changes go on beyond that, until the disk is full.
+    /// </summary>
+    /// <exception cref="Refusal">507, when the disk has no more than that.</exception>
+    private void KeepDiskFree(HttpContext http)
+    {
+        if (disk.HasRoom())
+            return;
+
+        var reason = $"The server keeps {disk.KeepFreeBytes / (1024 * 1024)} MB of its disk free for the game, "
+            + "so it takes no metric event now. Try again later.";
+        refusals.Refused(http, nameof(ServerLimits.FreeDiskMegabytes), reason);
+        throw new Refusal(HttpStatusCode.InsufficientStorage, reason);
     }
 
     public static Task Refuse(HttpResponse response, string reason)
@@ -115,8 +135,7 @@ internal sealed class GameApi(
             var tokenHolder = await tokens.ReadAsync(http.Request.Headers.Authorization.ToString());
 
             // Without a token the request is refused anyway, and it takes nothing from anybody's allowance.
-            if (tokenHolder is { } holder)
-                giveBack = perPlayer?.Take(http, holder);
+            giveBack = perPlayer?.Take(http, tokenHolder);
             var (call, answer) = await run(store =>
             {
                 var game = new Game(store, content, clock.GetUtcNow()) { ProfileEntriesApart = _profileEntriesApart };

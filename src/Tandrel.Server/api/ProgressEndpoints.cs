@@ -44,7 +44,8 @@ internal static class ProgressEndpoints
     /// Takes no token, as a session starts before the log-in, but the "Identity" header, which every installation has from
     /// its start. A known player's metrics are deleted with them.
     /// </summary>
-    public static object RecordMetric(ApiCall call)
+    /// <param name="keepDiskFree">Refuses the event when the disk has no room to spare for it.</param>
+    public static object RecordMetric(ApiCall call, Action<HttpContext> keepDiskFree)
     {
         call.RequireIdentity();
         if (call.Path("organisation").IfGiven is { } organisation)
@@ -54,6 +55,7 @@ internal static class ProgressEndpoints
             throw call.Form("parameters").Not("a JSON object");
 
         var (session, type) = (call.Form("session").Whole<long>(), call.Form("type").NonEmptyText(MaxTypeLength));
+        keepDiskFree(call.Request.HttpContext);
         call.Game.Store.AddMetric(call.Caller, call.Game.Now, session, type, parameters);
         return Outcome.Ok;
     }

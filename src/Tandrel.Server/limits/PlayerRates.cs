@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using Tandrel.Server.Api;
 using Tandrel.Server.Rules;
 
 namespace Tandrel.Server.Limits;
@@ -10,16 +11,28 @@ namespace Tandrel.Server.Limits;
 /// </summary>
 /// <param name="limit">The limit's name among the settings.</param>
 /// <param name="tooMany">Says what came too often, as in "Too many profile changes have come".</param>
-internal sealed class PlayerRates(string limit, RateLimit rate, string tooMany, TimeProvider clock, RefusalLog log)
+/// <param name="byIdentity">
+/// Counts the installation that the "Identity" header names, which is its player once they have joined, in place of the
+/// token's player: for what the app sends before its log-in has answered.
+/// </param>
+internal sealed class PlayerRates(
+    string limit, RateLimit rate, string tooMany, TimeProvider clock, RefusalLog log, bool byIdentity = false)
 {
     private readonly AddressRates.Buckets _buckets = new(rate, clock);
 
     /// <summary>Takes one from the player's allowance, for as long as the request is not refused.</summary>
-    /// <returns>Gives it back, for a request that was refused after all.</returns>
+    /// <param name="tokenHolder">The player whom the request's token names, if it has a valid one.</param>
+    /// <returns>
+    /// Gives it back, for a request that was refused after all; null when the request names nobody, which is refused anyway.
+    /// </returns>
     /// <exception cref="Refusal">429, with the time to wait, when none is left.</exception>
-    public Action Take(HttpContext http, int player)
+    public Action? Take(HttpContext http, int? tokenHolder)
     {
-        var key = player.ToString(CultureInfo.InvariantCulture);
+        var key = byIdentity
+            ? ApiCall.IdentityKeyOf(http.Request)?.ToString("D")
+            : tokenHolder?.ToString(CultureInfo.InvariantCulture);
+        if (key is null)
+            return null;
         if (_buckets.TryTake(key, out var wait))
             return () => _buckets.GiveBack(key);
 

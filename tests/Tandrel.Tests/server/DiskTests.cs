@@ -38,9 +38,14 @@ public class FullDiskTests : ServerTest
     };
 
     [Fact]
-    public async Task An_upload_is_refused_with_507_and_a_reason_while_the_game_goes_on()
+    public async Task An_upload_and_a_metric_event_are_refused_with_507_and_a_reason_while_the_game_goes_on()
     {
         var ann = await Join("red");
+        var rows = Rows();
+        using var metric = await ann.Send("POST metricevents/acme session=1&type=session_start");
+        Assert.Equal(HttpStatusCode.InsufficientStorage, metric.StatusCode);
+        Assert.Matches(@"^[^\r\n]{20,300}\z", await metric.Content.ReadAsStringAsync());
+        Assert.Equal(rows, Rows());
 
         using var refused = await Store.Put("UserGenerated/Photos/a.jpg");
         var error = XElement.Parse(await refused.Content.ReadAsStringAsync());

@@ -103,7 +103,7 @@ public class ObjectStoreTests : ServerTest
         string[] tails =
         [
             "../cards.json", "..%2Fcards.json", "..%2F..%2Fdata%2Fkeys.json", "..%5Ccards.json", "%2Fetc%2Fpasswd", "a//b",
-            "./a", "a/", "C%3A%2Fa", "a%0Ab", new string('a', 300),
+            "./a", "a/", "C%3A%2Fa", "a%0Ab", "a%00b", new string('a', 300),
         ];
 
         foreach (var tail in tails)
@@ -115,6 +115,12 @@ public class ObjectStoreTests : ServerTest
         Assert.Empty(FirstChildren(await Xml(await Store.Send("GET", "?prefix=Preconfigured%2F..%2F")), "Contents"));
         await ExpectError(HttpStatusCode.BadRequest, "InvalidArgument", Store.Send("GET", "?prefix=Preconfigured%2F%01"));
         Assert.Empty(Uploads);
+
+        // A null character in the path is refused before the store is asked, and the game's routes say why as well.
+        var ann = await Join("red");
+        using var link = await ann.Send(await ann.PhotoLink("photo", "UserGenerated/a\0b.jpg"));
+        Assert.Equal(HttpStatusCode.BadRequest, link.StatusCode);
+        Assert.Matches(@"^[^\r\n]{20,300}\z", await link.Content.ReadAsStringAsync());
     }
 
     [Fact]

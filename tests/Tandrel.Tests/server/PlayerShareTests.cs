@@ -1,17 +1,27 @@
 using System.Net;
+using System.Net.Sockets;
 
 namespace Tandrel.Tests.Server;
 
 /// <summary>What one player may repeat at will, and what it leaves of the game for the others.</summary>
 public class PlayerShareTests : ServerTest
 {
+    private readonly List<HttpClient> _clients = [];
+
     public PlayerShareTests() => Limits = new()
     {
         ChangesPerPlayer = new() { Burst = 6, PerMinute = 1 },
         DeviceRegistrationsPerPlayer = new() { Burst = 4, PerMinute = 1 },
         DevicesPerPlayer = 2,
         TimelineJumpsPerPlayer = new() { Burst = 2, PerMinute = 1 },
+        MetricsPerPlayer = new() { Burst = 3, PerMinute = 1 },
     };
+
+    public override async Task DisposeAsync()
+    {
+        _clients.ForEach(client => client.Dispose());
+        await base.DisposeAsync();
+    }
 
     [Fact]
     public async Task A_players_profile_changes_within_a_while_make_one_entry_and_come_no_faster_than_allowed()
@@ -45,6 +55,30 @@ public class PlayerShareTests : ServerTest
         var entries = (await bob.Ask("GET timelineevents/acme?pageIndex=0&userOnly=False&teamOnly=True&userGuid={key}")).Items()
             .Where(entry => entry.Int("EventType") == 1).Select(entry => entry.Text("UserName"));
         Assert.Equal(["Bobby", "Ann 4", "Ann 4"], entries);
+    }
+
+    [Fact]
+    public async Task A_players_metric_events_are_held_to_their_allowance_from_whichever_address_they_come()
+    {
+        const string metric = "POST metricevents/acme session=1&type=session_start";
+        var (ann, bob) = (await Join("red"), await Join("red", "Bob"));
+        var addresses = Enumerable.Range(2, Limits.MetricsPerPlayer.Burst + 1).Select(number => new Phone(From($"127.0.0.{number}"),
+            () => Server.Address)).ToList();
+        foreach (var address in addresses[..^1])
+            Assert.Equal(HttpStatusCode.OK, (await address.Send(metric, ann.Key)).StatusCode);
+
+        var rows = Rows();
+        using var refused = await addresses[^1].Send(metric, ann.Key);
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        Assert.True(refused.Headers.RetryAfter?.Delta > TimeSpan.Zero);
+        Assert.Matches(@"^Too many metric events [^\r\n]{20,200}\z", await refused.Content.ReadAsStringAsync());
+        Assert.Equal(rows, Rows());
+
+        // Others on that address go on: a teammate, and an installation whose player has not joined yet.
+        Assert.Equal(HttpStatusCode.OK, (await addresses[^1].Send(metric, bob.Key)).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await addresses[^1].Send(metric)).StatusCode);
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(HttpStatusCode.OK, (await addresses[^1].Send(metric, ann.Key)).StatusCode);
     }
 
     [Fact]
@@ -85,5 +119,23 @@ public class PlayerShareTests : ServerTest
         await ann.Ask(string.Format(page, 3));
         await ann.Timelines();
         await ann.Ask(string.Format(page, 1));
+    }
+
+    /// <summary>A client whose connections come from this loopback address.</summary>
+    private HttpClient From(string local)
+    {
+        var client = new HttpClient(new SocketsHttpHandler
+        {
+            UseProxy = false,
+            ConnectCallback = async (context, cancellation) =>
+            {
+                var socket = new Socket(SocketType.Stream, ProtocolType.Tcp);
+                socket.Bind(new IPEndPoint(IPAddress.Parse(local), 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancellation);
+                return new NetworkStream(socket, ownsSocket: true);
+            },
+        });
+        _clients.Add(client);
+        return client;
     }
 }

@@ -1,11 +1,50 @@
 using System.Diagnostics;
+using System.Net;
 using System.Text.Json.Nodes;
+using Tandrel.Server;
 using Tandrel.Server.Content;
 
 namespace Tandrel.Tests.Server;
 
 public class RestartTests : ServerTest
 {
+    /// <summary>The most that each limit may be; the least is 1.</summary>
+    private static readonly Dictionary<string, int> Largest = new()
+    {
+        ["Connections"] = 1_000_000,
+        ["PushStreams"] = 1_000_000,
+        ["PushStreamsPerPlayer"] = 1_000,
+        ["UploadsAtOnce"] = 10_000,
+        ["ConnectionsPerAddress"] = 1_000_000,
+        ["IdleConnectionSeconds"] = 86_400,
+        ["PushStreamsPerAddress"] = 1_000_000,
+        ["UploadsAtOncePerAddress"] = 10_000,
+        ["MinUploadBytesPerSecond"] = 100_000_000,
+        ["ProfileEntryMinutes"] = 1_000_000,
+        ["DevicesPerPlayer"] = 1_000,
+        ["TimelineReadsAtOnce"] = 100,
+        ["UnlinkedPhotoMinutes"] = 100_000,
+        ["FreeDiskMegabytes"] = 10_000_000,
+        ["JoinsPerAddress:Burst"] = 1_000_000,
+        ["JoinsPerAddress:PerMinute"] = 1_000_000,
+        ["MetricsPerAddress:Burst"] = 1_000_000,
+        ["MetricsPerAddress:PerMinute"] = 1_000_000,
+        ["UploadsPerAddress:Burst"] = 1_000_000,
+        ["UploadsPerAddress:PerMinute"] = 1_000_000,
+        ["CodeGuessesPerAddress:Burst"] = 1_000_000,
+        ["CodeGuessesPerAddress:PerMinute"] = 1_000_000,
+        ["ChangesPerPlayer:Burst"] = 1_000_000,
+        ["ChangesPerPlayer:PerMinute"] = 1_000_000,
+        ["MetricsPerPlayer:Burst"] = 1_000_000,
+        ["MetricsPerPlayer:PerMinute"] = 1_000_000,
+        ["DeviceRegistrationsPerPlayer:Burst"] = 1_000_000,
+        ["DeviceRegistrationsPerPlayer:PerMinute"] = 1_000_000,
+        ["TimelineJumpsPerPlayer:Burst"] = 1_000_000,
+        ["TimelineJumpsPerPlayer:PerMinute"] = 1_000_000,
+    };
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
     [Fact]
     public async Task A_server_that_is_killed_keeps_every_answered_request_and_its_keys()
     {
@@ -61,18 +100,78 @@ public class RestartTests : ServerTest
     }
 
     [Theory]
-    [InlineData("--Limits:PushStreams", "0", "Limits:PushStreams must be a positive whole number")]
+    [InlineData("--Limits:PushStreams", "0", "Limits:PushStreams must be a whole number from 1 to 1000000")]
+    [InlineData("--Limits:UnlinkedPhotoMinutes", "1000000", "Limits:UnlinkedPhotoMinutes must be a whole number from 1 to 100000")]
+    [InlineData("--Limits:ProfileEntryMinutes", "2000000000", "from 1 to 1000000")]
     [InlineData("--Limits:JoinsPerAddress:Burst", "many", "many")]
     [InlineData("--Limits:PushStream", "5", "PushStream")]
     [InlineData("--trusted-proxies", "10.0.0.7,nonsense", "trusted proxy \"nonsense\"")]
     public async Task A_wrong_limit_ends_the_program_with_one_line(string name, string value, string reason)
     {
         using var process = StartAlone(name, value);
-        var error = await process.StandardError.ReadToEndAsync();
-        await process.WaitForExitAsync();
+        var error = await Stopped(process);
 
         Assert.Equal(1, process.ExitCode);
         Assert.Matches($"^The server can't start[^\n]*{reason}[^\n]*\n?$", error);
+    }
+
+    [Fact]
+    public async Task Every_limit_starts_the_program_at_both_ends_of_its_range_and_stops_it_with_one_line_beyond()
+    {
+        var limits = typeof(ServerLimits).GetProperties().SelectMany(limit => limit.PropertyType == typeof(RateLimit)
+            ? [$"{limit.Name}:{nameof(RateLimit.Burst)}", $"{limit.Name}:{nameof(RateLimit.PerMinute)}"]
+            : new[] { limit.Name });
+        Assert.Equal(limits.Order(), Largest.Keys.Order());
+
+        using var turns = new SemaphoreSlim(8);
+        var beyond = await Task.WhenAll(Largest
+            .SelectMany(limit => new (string Name, long Value, int Largest)[] { (limit.Key, 0, limit.Value), (limit.Key, limit.Value + 1L, limit.Value) })
+            .Select(async limit =>
+            {
+                await turns.WaitAsync();
+                try
+                {
+                    using var process = StartAloneIn($"beyond-{limit.Name.Replace(':', '-')}-{limit.Value}", $"--Limits:{limit.Name}", $"{limit.Value}");
+                    return (limit, Error: await Stopped(process), process.ExitCode);
+                }
+                finally
+                {
+                    turns.Release();
+                }
+            }));
+        foreach (var ((name, value, largest), error, exitCode) in beyond)
+        {
+            Assert.Equal((name, value, 1), (name, value, exitCode));
+            Assert.Matches($"^The server can't start. The limit Limits:{name} must be a whole number from 1 to {largest}\\.\n?$", error);
+        }
+
+        // At the least, each allowance lets one request through.
+        await RunAlone(Largest.Keys.ToDictionary(name => name, _ => 1), async address =>
+        {
+            var ann = new Phone(Http, () => address);
+            await ann.Join("red");
+            await ann.Edit(("userName", "Ann"));
+            await ann.Ask("POST metricevents/acme session=1&type=session_start");
+            await ann.Play("plain");
+        });
+
+        // At the most, what the server does with each still works: renames add a timeline entry once, the photo sweep waits,
+        // and a disk that has less than the free space it keeps refuses what only adds to it.
+        await RunAlone(Largest, async address =>
+        {
+            var ann = new Phone(Http, () => address);
+            await ann.Join("red");
+            foreach (var name in new[] { "Ann", "Ann 2", "Ann 3" })
+                await ann.Edit(("userName", name));
+            await ann.Ask("POST gamestate/pushtoken/{key} token=phone");
+            await ann.Play("plain");
+            var entries = (await ann.Ask("GET timelineevents/acme?pageIndex=0&userOnly=True&teamOnly=False&userGuid={key}"))
+                .Items().Where(entry => entry.Int("EventType") == 1);
+            Assert.Equal("Ann 3", Assert.Single(entries).Text("UserName"));
+            using var metric = await ann.Send("POST metricevents/acme session=1&type=session_start");
+            Assert.Equal(HttpStatusCode.InsufficientStorage, metric.StatusCode);
+            Assert.Matches(@"^[^\r\n]{20,300}\z", await metric.Content.ReadAsStringAsync());
+        });
     }
 
     [Fact]
@@ -108,12 +207,49 @@ public class RestartTests : ServerTest
         Assert.Contains("challenges.json: Team \"red\"", error.Message);
     }
 
-    private Process StartAlone(params string[] settings)
+    private static async Task<string> Stopped(Process process)
+    {
+        using var patience = new CancellationTokenSource(Patience);
+        try
+        {
+            var error = await process.StandardError.ReadToEndAsync(patience.Token);
+            await process.WaitForExitAsync(patience.Token);
+            return error;
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill();
+            throw new TimeoutException($"The server {string.Join(' ', process.StartInfo.ArgumentList.Skip(7))} is still running.");
+        }
+    }
+
+    /// <summary>Runs the program with these limits until the play is over.</summary>
+    private async Task RunAlone(IReadOnlyDictionary<string, int> limits, Func<Uri, Task> play)
+    {
+        var folder = $"alone-{Guid.NewGuid():N}";
+        using var process = StartAloneIn(folder, [.. limits.SelectMany(limit => new[] { $"--Limits:{limit.Key}", $"{limit.Value}" })]);
+        try
+        {
+            if (await process.StandardOutput.ReadLineAsync() is null)
+                Assert.Fail(await process.StandardError.ReadToEndAsync());
+            var config = JsonNode.Parse(await File.ReadAllTextAsync(Folder[$"{folder}/client.json"]))!;
+            await play(new Uri(new Uri(config.Text("BackendConnectionConfig.BaseUrls.Dev")), ".."));
+        }
+        finally
+        {
+            process.Kill();
+            await process.WaitForExitAsync();
+        }
+    }
+
+    private Process StartAlone(params string[] settings) => StartAloneIn("alone", settings);
+
+    private Process StartAloneIn(string dataFolder, params string[] settings)
     {
         string[] arguments =
         [
             Path.Combine(AppContext.BaseDirectory, "Tandrel.Server.dll"),
-            "--data-dir", Folder["alone"], "--content", Folder["content"], "--urls", "http://127.0.0.1:0", .. settings,
+            "--data-dir", Folder[dataFolder], "--content", Folder["content"], "--urls", "http://127.0.0.1:0", .. settings,
         ];
         return Process.Start(new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", arguments)
         {

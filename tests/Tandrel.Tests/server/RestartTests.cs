@@ -142,18 +142,4 @@ public class RestartTests : ServerTest
 
         Assert.Contains("challenges.json: Team \"red\"", error.Message);
     }
-
-    private Process StartAlone(params string[] settings)
-    {
-        string[] arguments =
-        [
-            Path.Combine(AppContext.BaseDirectory, "Tandrel.Server.dll"),
-            "--data-dir", Folder["alone"], "--content", Folder["content"], "--urls", "http://127.0.0.1:0", .. settings,
-        ];
-        return Process.Start(new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
-    }
 }

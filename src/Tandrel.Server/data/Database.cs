@@ -38,12 +38,18 @@ internal sealed class Database : IDisposable
             }
 
             // With a write-ahead log, NORMAL hands every commit to the system before it returns: enough to outlive the process.
-            command.CommandText = $"""
+            command.CommandText = """
                 PRAGMA journal_mode = WAL;
                 PRAGMA synchronous = NORMAL;
                 PRAGMA foreign_keys = ON;
                 PRAGMA secure_delete = ON;
                 BEGIN IMMEDIATE;
+                """;
+            command.ExecuteNonQuery();
+
+            // Apart from the beginning, so that a statement that fails is what the error names. In one command with it, the
+            // error was that the transaction began a second time.
+            command.CommandText = $"""
                 {Schema.Sql}
                 PRAGMA user_version = {Schema.Version};
                 COMMIT;

@@ -87,6 +87,22 @@ public class RolledBackTests : ServerTest
         Assert.Equal(Schema.Version, Version());
     }
 
+    [Fact]
+    public async Task Tables_that_cannot_be_moved_stop_the_start_with_the_reason()
+    {
+        await Server.DisposeAsync();
+        using (var odd = new SqliteConnection($"Data Source={Folder["data/game.db"]};Pooling=False"))
+        {
+            odd.Open();
+            using var command = new SqliteCommand("CREATE TABLE Devices (Token)", odd);
+            command.ExecuteNonQuery();
+        }
+
+        var error = await Assert.ThrowsAsync<SqliteException>(Restart);
+
+        Assert.Equal("SQLite Error 1: 'no such column: TokenHash'.", error.Message);
+    }
+
     private List<string> Events() => [.. Rows().Where(row => row.StartsWith("TimelineEvents: ", StringComparison.Ordinal))];
 
     private long Version()

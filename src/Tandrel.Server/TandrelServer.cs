@@ -62,11 +62,13 @@ public sealed class TandrelServer : IAsyncDisposable
             var playerTokens = new PlayerTokens(keys.TokenKey, clock);
             var rates = app.Services.GetRequiredService<AddressRates>();
             var disk = new DiskSpace(folder.ObjectsDirectory, options.Limits.FreeDiskMegabytes * 1024L * 1024);
-            new GameApi(content, database, bucket, playerTokens, options.Limits, clock, rates, refusals, disk).Map(app);
+            var loggers = app.Services.GetRequiredService<ILoggerFactory>();
+            new GameApi(content, database, bucket, playerTokens, options.Limits, clock, rates, refusals, disk, loggers).Map(app);
             new ObjectStoreApi(bucket, verifier, options.Limits, refusals, disk).Map(app);
             await app.StartAsync();
 
-            var sweeper = new UploadSweeper(bucket, database, clock, TimeSpan.FromMinutes(options.Limits.UnlinkedPhotoMinutes));
+            var sweeper = new UploadSweeper(bucket, database, clock, TimeSpan.FromMinutes(options.Limits.UnlinkedPhotoMinutes),
+                loggers.CreateLogger("Tandrel.Server.Objects"));
             var server = new TandrelServer(app, database, sweeper, new ClientConfig(app.Urls, keys), folder.ClientConfigFile);
             PrivateFile.Write(server.ClientConfigPath, server.ClientConfigJson);
             return server;

@@ -22,7 +22,8 @@ internal sealed class GameApi(
     TimeProvider clock,
     AddressRates rates,
     RefusalLog refusals,
-    DiskSpace disk)
+    DiskSpace disk,
+    ILoggerFactory loggers)
 {
     public const string ProbePath = "ping";
 
@@ -34,7 +35,7 @@ internal sealed class GameApi(
     private static readonly JsonSerializerOptions Json = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly TimeSpan _profileEntriesApart = TimeSpan.FromMinutes(limits.ProfileEntryMinutes);
-    private readonly PushHub _push = new(database, limits, refusals);
+    private readonly PushHub _push = new(database, limits, refusals, loggers.CreateLogger("Tandrel.Server.Push"));
 
     public void Map(WebApplication app)
     {
@@ -116,6 +117,14 @@ internal sealed class GameApi(
         return response.WriteAsync(reason);
     }
 
+    /// <summary>Answers a read that found the database out of reach. The app tries again, as after any failure.</summary>
+    public static Task RefuseOutOfReach(HttpResponse response)
+    {
+        response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+        response.Headers.RetryAfter = "5";
+        return Refuse(response, "The server can't reach its database just now. Try again shortly.");
+    }
+
     /// <remarks>The answer is written after the transaction, so nothing in it may still need the database.</remarks>
     /// <param name="run">Runs the endpoint in a transaction, or beside them if it only reads.</param>
     /// <param name="perPlayer">How often the token's player may send this request.</param>
@@ -162,8 +171,14 @@ internal sealed class GameApi(
         catch (SqliteException full) when (full.SqliteErrorCode == DiskFullCode && !http.Response.HasStarted)
         {
             // Nothing of the request was kept, and the app sends it again, as it does after any failure.
+            const string reason = "The server's disk is full, so nothing was saved.";
+            refusals.Refused(http, nameof(ServerLimits.FreeDiskMegabytes), reason);
             http.Response.StatusCode = StatusCodes.Status507InsufficientStorage;
-            await Refuse(http.Response, "The server's disk is full, so nothing was saved. Try again later.");
+            await Refuse(http.Response, $"{reason} Try again later.");
+        }
+        catch (DatabaseOutOfReach) when (!http.Response.HasStarted)
+        {
+            await RefuseOutOfReach(http.Response);
         }
         finally
         {

@@ -12,7 +12,7 @@ namespace Tandrel.Server.Api;
 /// Push messages as server-sent events, for the devices that players registered. A device has one stream at a time, and a
 /// message reaches the devices that are listening at that moment.
 /// </summary>
-internal sealed class PushHub(Database database, ServerLimits limits, RefusalLog refusals)
+internal sealed class PushHub(Database database, ServerLimits limits, RefusalLog refusals, ILogger log)
 {
     private const int MaxBacklog = 64;
     private const string Comment = ": listening\n\n";
@@ -26,7 +26,10 @@ internal sealed class PushHub(Database database, ServerLimits limits, RefusalLog
     private readonly Dictionary<string, Listener> _streamByTokenHash = [];
     private long _opened;
 
-    /// <summary>Sends the notice to the team's devices that are listening. This reads the devices after the commit.</summary>
+    /// <summary>
+    /// Sends the notice to the team's devices that are listening. This reads the devices after the commit, with nobody
+    /// waiting for it, so what goes wrong is only logged.
+    /// </summary>
     public async Task SendAsync(Notice notice)
     {
         List<(string TokenHash, Language Language)> devices;
@@ -37,6 +40,11 @@ internal sealed class PushHub(Database database, ServerLimits limits, RefusalLog
         catch (ObjectDisposedException)
         {
             return; // The server stops, and with it every stream.
+        }
+        catch (Exception error)
+        {
+            log.LogError(error, "A push message to the team {StandingId} was not sent: {Reason}", notice.StandingId, error.Message);
+            return;
         }
 
         lock (_changing)
@@ -56,7 +64,18 @@ internal sealed class PushHub(Database database, ServerLimits limits, RefusalLog
     public async Task StreamAsync(HttpContext http, CancellationToken serverStopping)
     {
         var tokenHash = Credential.Hash((string)http.GetRouteValue("token")!);
-        if (await database.ReadAsync(store => store.OwnerOfDevice(tokenHash)) is not { } playerId)
+        int? owner;
+        try
+        {
+            owner = await database.ReadAsync(store => store.OwnerOfDevice(tokenHash));
+        }
+        catch (DatabaseOutOfReach)
+        {
+            await GameApi.RefuseOutOfReach(http.Response);
+            return;
+        }
+
+        if (owner is not { } playerId)
         {
             http.Response.StatusCode = StatusCodes.Status403Forbidden;
             await GameApi.Refuse(http.Response, "This device is not registered. Log in on it, and it connects again.");

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Tandrel.Server.Data;
@@ -27,14 +28,30 @@ internal sealed class Database : IDisposable
             _connection.Open();
             using var command = _connection.CreateCommand();
 
+            // A newer server's file is left as it is.
+            command.CommandText = "PRAGMA user_version";
+            if (Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture) is var version and > Schema.Version)
+            {
+                throw new IOException(
+                    $"Its database {file} is of version {version}, written by a newer server than this one, which knows up to "
+                    + $"version {Schema.Version}. Start the newer server, or this one on a copy of the data folder from before.");
+            }
+
             // With a write-ahead log, NORMAL hands every commit to the system before it returns: enough to outlive the process.
-            command.CommandText = $"""
+            command.CommandText = """
                 PRAGMA journal_mode = WAL;
                 PRAGMA synchronous = NORMAL;
                 PRAGMA foreign_keys = ON;
                 PRAGMA secure_delete = ON;
                 BEGIN IMMEDIATE;
+                """;
+            command.ExecuteNonQuery();
+
+            // Apart from the beginning, so that a statement that fails is what the error names. In one command with it, the
+            // error was that the transaction began a second time.
+            command.CommandText = $"""
                 {Schema.Sql}
+                PRAGMA user_version = {Schema.Version};
                 COMMIT;
                 """;
             command.ExecuteNonQuery();
@@ -64,18 +81,21 @@ internal sealed class Database : IDisposable
     }
 
     /// <summary>Runs work that changes nothing beside the transactions. Should it try to write, it throws.</summary>
+    /// <exception cref="DatabaseOutOfReach">No reader could be opened, and the read gave its turn back.</exception>
     public async Task<T> ReadAsync<T>(Func<Store, T> work)
     {
         await _reading.WaitAsync();
-        var connection = _idleReaders.TryTake(out var idle) ? idle : OpenReader();
+        SqliteConnection? connection = null;
         try
         {
+            connection = _idleReaders.TryTake(out var idle) ? idle : OpenReader();
             using var transaction = connection.BeginTransaction(deferred: true);
             return work(new Store(connection));
         }
         finally
         {
-            _idleReaders.Add(connection);
+            if (connection is not null)
+                _idleReaders.Add(connection);
             _reading.Release();
         }
     }
@@ -87,10 +107,19 @@ internal sealed class Database : IDisposable
             reader.Dispose();
     }
 
+    /// <exception cref="DatabaseOutOfReach">The file can't be opened just now.</exception>
     private SqliteConnection OpenReader()
     {
         var reader = new SqliteConnection(_readOnly);
-        reader.Open();
-        return reader;
+        try
+        {
+            reader.Open();
+            return reader;
+        }
+        catch (SqliteException error)
+        {
+            reader.Dispose();
+            throw new DatabaseOutOfReach(error);
+        }
     }
 }

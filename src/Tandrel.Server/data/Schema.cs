@@ -6,6 +6,13 @@ namespace Tandrel.Server.Data;
 /// </summary>
 internal static class Schema
 {
+    /// <summary>
+    /// The tables' version, which the file keeps. A server that finds a newer one stops rather than guess at tables it
+    /// doesn't know, so raise it with every change below. What an older server, which never wrote one, added to a folder that
+    /// a newer one had already moved is taken over each time it opens.
+    /// </summary>
+    public const int Version = 1;
+
     public const string Sql = """
         -- One playing of a challenge: shared by all its teams, or one player's own if it is not multiplayer.
         CREATE TABLE IF NOT EXISTS Runs (
@@ -84,7 +91,8 @@ internal static class Schema
             PRIMARY KEY (StandingId, Quest, Objective)) WITHOUT ROWID;
 
         -- Each event names its team, so that every page of the timeline is read from an index in the order it is shown.
-        -- A database from before takes its events over as it opens.
+        -- A database from before takes its events over as it opens, in their order and after those that it has: a server
+        -- from before that ran here after a newer one counted its events from 1 again.
         CREATE TABLE IF NOT EXISTS TimelineEvents (
             Id INTEGER PRIMARY KEY,
             RunId INTEGER NOT NULL,
@@ -98,20 +106,20 @@ internal static class Schema
         CREATE INDEX IF NOT EXISTS TimelineOfTeam ON TimelineEvents (StandingId, At, Id);
         CREATE INDEX IF NOT EXISTS TimelineOfRun ON TimelineEvents (RunId, At, Id, StandingId);
         CREATE TABLE IF NOT EXISTS Events (Id INTEGER PRIMARY KEY, RunId, PlayerId, Kind, At, Subject, Number);
-        INSERT INTO TimelineEvents (Id, RunId, StandingId, PlayerId, Kind, At, Subject, Number)
-            SELECT Events.Id, Events.RunId, StandingId, PlayerId, Kind, At, Subject, Number
-            FROM Events JOIN Players ON Players.Id = PlayerId;
+        INSERT INTO TimelineEvents (RunId, StandingId, PlayerId, Kind, At, Subject, Number)
+            SELECT Events.RunId, StandingId, PlayerId, Kind, At, Subject, Number
+            FROM Events JOIN Players ON Players.Id = PlayerId ORDER BY Events.Id;
         DROP TABLE Events;
 
         -- A player keeps their newest few devices, and ids rise with each registration. A database from before takes its
-        -- devices over as it opens.
+        -- devices over as it opens, and these are the newer where both have one.
         CREATE TABLE IF NOT EXISTS PlayerDevices (
             Id INTEGER PRIMARY KEY,
             TokenHash TEXT NOT NULL UNIQUE,
             PlayerId INTEGER NOT NULL REFERENCES Players ON DELETE CASCADE);
         CREATE INDEX IF NOT EXISTS DevicesOfPlayer ON PlayerDevices (PlayerId, Id);
         CREATE TABLE IF NOT EXISTS Devices (TokenHash TEXT PRIMARY KEY, PlayerId) WITHOUT ROWID;
-        INSERT OR IGNORE INTO PlayerDevices (TokenHash, PlayerId)
+        INSERT OR REPLACE INTO PlayerDevices (TokenHash, PlayerId)
             SELECT TokenHash, PlayerId FROM Devices WHERE PlayerId IN (SELECT Id FROM Players);
         DROP TABLE Devices;
 

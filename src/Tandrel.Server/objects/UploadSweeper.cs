@@ -12,6 +12,7 @@ internal sealed class UploadSweeper : IDisposable
     private readonly Database _database;
     private readonly TimeProvider _clock;
     private readonly TimeSpan _grace;
+    private readonly ILogger _log;
     private readonly ITimer _timer;
 
     /// <summary>When each upload was first seen unnamed. A restart starts counting again, which only keeps uploads longer.</summary>
@@ -19,9 +20,9 @@ internal sealed class UploadSweeper : IDisposable
 
     private int _sweeping;
 
-    public UploadSweeper(Bucket bucket, Database database, TimeProvider clock, TimeSpan grace)
+    public UploadSweeper(Bucket bucket, Database database, TimeProvider clock, TimeSpan grace, ILogger log)
     {
-        (_bucket, _database, _clock, _grace) = (bucket, database, clock, grace);
+        (_bucket, _database, _clock, _grace, _log) = (bucket, database, clock, grace, log);
         var often = grace / 4;
         _timer = clock.CreateTimer(_ => _ = SweepAsync(), null, often, often);
     }
@@ -29,8 +30,10 @@ internal sealed class UploadSweeper : IDisposable
     public void Dispose() => _timer.Dispose();
 
     /// <summary>
-    /// Reads the names and deletes inside one transaction, so that no photo is linked between the two. A sweep that is
-    /// still running when the next is due lets that one go.
+    /// Walks the disk first, beside the game's transactions, and then reads the names and deletes inside one, so that no
+    /// photo is linked between the two. An upload that arrives after the walk waits for the next sweep, which only keeps it
+    /// longer; one that was seen is deleted only if no card names it now. A sweep that is still running when the next is
+    /// due lets that one go.
     /// </summary>
     private async Task SweepAsync()
     {
@@ -38,11 +41,11 @@ internal sealed class UploadSweeper : IDisposable
             return;
         try
         {
+            var uploads = _bucket.Uploads().ToHashSet();
             await _database.TransactAsync(store =>
             {
                 var named = store.LinkedPhotos().Select(_bucket.PathOf).ToHashSet();
                 var now = _clock.GetUtcNow();
-                var uploads = _bucket.Uploads().ToHashSet();
                 foreach (var gone in _unnamedSince.Keys.Where(path => !uploads.Contains(path) || named.Contains(path)).ToList())
                     _unnamedSince.Remove(gone);
                 foreach (var path in uploads.Where(path => !named.Contains(path)))
@@ -57,9 +60,13 @@ internal sealed class UploadSweeper : IDisposable
                 return 0;
             });
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        catch (ObjectDisposedException)
         {
-            // The next sweep tries again; a server that stops has closed its database.
+            // A server that stops has closed its database.
+        }
+        catch (Exception error)
+        {
+            _log.LogError(error, "The sweep of unlinked uploads failed, and the next one tries again: {Reason}", error.Message);
         }
         finally
         {

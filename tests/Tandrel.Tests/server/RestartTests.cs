@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Net;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using Tandrel.Server;
 using Tandrel.Server.Content;
+using Tandrel.Server.Data;
 
 namespace Tandrel.Tests.Server;
 
@@ -175,6 +177,39 @@ public class RestartTests : ServerTest
     }
 
     [Fact]
+    public async Task A_data_folder_from_a_newer_server_ends_the_program_with_one_line_and_is_left_as_it_was()
+    {
+        Directory.CreateDirectory(Folder["alone"]);
+        using (var newer = new SqliteConnection($"Data Source={Folder["alone/game.db"]};Pooling=False"))
+        {
+            newer.Open();
+            using var command = new SqliteCommand($"PRAGMA user_version = {Schema.Version + 1}", newer);
+            command.ExecuteNonQuery();
+        }
+
+        var before = await File.ReadAllBytesAsync(Folder["alone/game.db"]);
+        using var process = StartAlone();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        string error;
+        try
+        {
+            error = await process.StandardError.ReadToEndAsync(patience.Token);
+            await process.WaitForExitAsync(patience.Token);
+        }
+        finally
+        {
+            process.Kill();
+        }
+
+        Assert.Equal(1, process.ExitCode);
+        Assert.Matches(
+            $"^The server can't start. Its database [^\n]* is of version {Schema.Version + 1}, written by a newer server than this "
+            + $"one, which knows up to version {Schema.Version}. Start the newer server, [^\n]*\n?$",
+            error);
+        Assert.Equal(before, await File.ReadAllBytesAsync(Folder["alone/game.db"]));
+    }
+
+    [Fact]
     public async Task An_edited_deck_reaches_the_hand_and_keeps_what_was_earned()
     {
         var ann = await Join("red");
@@ -240,21 +275,5 @@ public class RestartTests : ServerTest
             process.Kill();
             await process.WaitForExitAsync();
         }
-    }
-
-    private Process StartAlone(params string[] settings) => StartAloneIn("alone", settings);
-
-    private Process StartAloneIn(string dataFolder, params string[] settings)
-    {
-        string[] arguments =
-        [
-            Path.Combine(AppContext.BaseDirectory, "Tandrel.Server.dll"),
-            "--data-dir", Folder[dataFolder], "--content", Folder["content"], "--urls", "http://127.0.0.1:0", .. settings,
-        ];
-        return Process.Start(new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!;
     }
 }

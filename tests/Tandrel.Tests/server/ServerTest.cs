@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Microsoft.Extensions.Logging;
@@ -59,6 +60,33 @@ public abstract class ServerTest : IAsyncLifetime
         var text = File.ReadAllText(Folder[$"content/{file}"]);
         Assert.Contains(oldText, text);
         File.WriteAllText(Folder[$"content/{file}"], text.Replace(oldText, newText));
+    }
+
+    /// <summary>Runs the server as its own program, on the data folder "alone".</summary>
+    /// <param name="settings">What follows on its command line.</param>
+    private protected Process StartAlone(params string[] settings) => StartAloneIn("alone", settings);
+
+    /// <summary>Runs the server as its own program, on a data folder of the test's.</summary>
+    /// <inheritdoc cref="StartAlone(string[])"/>
+    private protected Process StartAloneIn(string dataFolder, params string[] settings) =>
+        StartAloneUnder([], dataFolder, settings);
+
+    /// <param name="wrapper">A command that runs the program, which follows it.</param>
+    /// <param name="dataFolder">The data folder, inside the test's.</param>
+    /// <inheritdoc cref="StartAlone(string[])"/>
+    private protected Process StartAloneUnder(string[] wrapper, string dataFolder, params string[] settings)
+    {
+        string[] command =
+        [
+            .. wrapper, Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet",
+            Path.Combine(AppContext.BaseDirectory, "Tandrel.Server.dll"),
+            "--data-dir", Folder[dataFolder], "--content", Folder["content"], "--urls", "http://127.0.0.1:0", .. settings,
+        ];
+        return Process.Start(new ProcessStartInfo(command[0], command[1..])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
     }
 
     /// <summary>Every row of the game's tables, as "Table: value|value|…".</summary>

@@ -145,6 +145,44 @@ public sealed class PhotoTests : IAsyncLifetime
         Assert.False(Player.CanSee("Not uploaded"));
     }
 
+    [Theory]
+    [InlineData("fresh-eyes")]
+    [InlineData("clear-desk")]
+    public async Task A_report_that_counted_but_whose_answer_was_lost_is_followed_by_the_photo(string card)
+    {
+        var self = await _game.Enrol();
+        await self.PlayUpTo(held => held.Card.SystemName == card);
+        await _game.Start();
+        await _game.Shows<HandView>();
+        _game.Network.Fail("card_play", NetworkFault.AnswerLost);
+        await Player.PlayCard(card);
+        if (card == "clear-desk")
+        {
+            await Player.StartCountdown();
+            await _game.Pass(20);
+            await Player.FinishCountdown();
+        }
+
+        await _game.Shows<ReconnectView>();
+        _game.Network.Heal();
+        await Player.Tap("ReconnectButton");
+        await _game.Shows<PhotoEvidenceView>();
+        await Player.TakePhoto();
+        await Player.UploadPhoto();
+        await _game.Shows<HandView>();
+
+        var (key, _) = Assert.Single(Uploads);
+        Assert.Matches($"/{card}/", key);
+        Assert.Equal(Photos + key, await PhotoOnServer(card));
+        Assert.Single(_game.Network.Sent("card_play"));
+
+        // The photo is asked for once: the hand that follows it doesn't ask again.
+        await Player.OpenSettings();
+        await Player.LeaveSettings();
+        await _game.Pass(2);
+        Assert.IsType<HandView>(_game.CurrentView);
+    }
+
     [Fact]
     public async Task With_uploads_off_the_photo_stays_on_the_device_and_a_full_gallery_is_reported()
     {

@@ -153,6 +153,8 @@ public sealed partial class HandView
         await Wait.Until(() => _cardHandWithDetailView.IsAtRest);
         if (!visit.IsOver)
             TakeFromHand(card);
+        else if (IsCurrent)
+            ShowHand(); // Left and shown again while the answer was on its way, it shows the hand from before the discard.
         Audio.Play("confirmation_throwaway");
         TandrelContext.Analytics.LogEvent(TandrelAnalyticsEventType.DISCARD_CARD);
         TrackDiscard(state);

@@ -63,7 +63,8 @@ internal sealed class GameApi(
 
         Post("gamestate/{key}/card_play", PlayEndpoints.ReportCard);
         Get("gamestate/quiz/validate/{key}", PlayEndpoints.CheckQuiz);
-        Get("gamestate/save_photo_url/{key}/{cardId}/{photo}/{mayShare}", PlayEndpoints.LinkPhoto, changes);
+        Get("gamestate/save_photo_url/{key}/{cardId}/{photo}/{mayShare}", call => PlayEndpoints.LinkPhoto(call, bucket),
+            changes);
         Post("gamestate/update_cards/{key}", PlayEndpoints.Cards);
 
         Post("gamestate/update_teams/{key}", ProgressEndpoints.Teams);

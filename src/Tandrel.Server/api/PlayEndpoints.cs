@@ -43,7 +43,12 @@ internal static class PlayEndpoints
         return new { Item1 = isCorrect, Item2 = correct.ToString(), CountedAnswer = counted.ToString() };
     }
 
-    public static object LinkPhoto(ApiCall call)
+    /// <summary>
+    /// Names the upload on the card. One that isn't there, because it was never sent or because it was swept away while its
+    /// link was on the way, is refused, and the app sends the photo again.
+    /// </summary>
+    /// <remarks>The sweep deletes inside a transaction, and this runs inside one, so a photo found here stays.</remarks>
+    public static object LinkPhoto(ApiCall call, Bucket bucket)
     {
         var player = call.Writer(call.Path("key"));
 
@@ -51,8 +56,11 @@ internal static class PlayEndpoints
         var photo = Uri.UnescapeDataString(call.Request.RawPath().TrimEnd('/').Split('/')[^2]);
         if (!ObjectKey.IsUpload(photo))
             throw call.Path("photo").Not($"an object key under {ObjectKey.Uploads}");
+        var (cardId, mayShare) = (call.Path("cardId").Whole<int>(), call.Path("mayShare").Boolean());
+        if (!File.Exists(bucket.PathOf(photo)))
+            throw new Refusal(HttpStatusCode.NotFound, "The store has no photo with this key. Upload it, then link it.");
 
-        call.Game.LinkPhoto(player, call.Path("cardId").Whole<int>(), photo, call.Path("mayShare").Boolean());
+        call.Game.LinkPhoto(player, cardId, photo, mayShare);
         return Outcome.Ok;
     }
 

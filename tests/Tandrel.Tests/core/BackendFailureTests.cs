@@ -21,7 +21,7 @@ public class BackendFailureTests
         await Fails(() => state.Refresh(""), ResponseStatus.CONNECTION_ERROR);
         await Fails(() => state.ChangeCardState(state.HandState[0], CardPlayState.Played, null, Assert.Null), null);
         await Fails(() => state.QuizValidate(1, "A"), (false, "", ""));
-        await Fails(() => state.SavePhotoUrl(1, "a.jpg", false), false);
+        await Fails(() => state.SavePhotoUrl(1, "a.jpg", false), PhotoLink.Failed);
         await Fails(state.RefreshTeamStates, false);
         await Fails(state.UpdateCardStates, false);
         await Fails(() => state.RefreshTimeline(1, true, false), false);

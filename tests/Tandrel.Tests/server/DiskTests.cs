@@ -18,6 +18,7 @@ public class DiskTests : ServerTest
 
     private TimeSpan Quarter => TimeSpan.FromMinutes(Limits.UnlinkedPhotoMinutes) / 4;
 
+    /// <summary>A link that comes after its upload was swept away, or before any upload, names a file that isn't there.</summary>
     [Fact]
     public async Task An_upload_that_no_card_names_is_deleted_after_a_while_and_the_one_a_card_names_is_kept()
     {
@@ -38,6 +39,18 @@ public class DiskTests : ServerTest
 
         Assert.Equal("named.jpg", Path.GetFileName(Assert.Single(Directory.GetFiles(uploads, "*", SearchOption.AllDirectories))));
         Assert.Equal("UserGenerated/Photos/named.jpg", (await ann.Card("plain")).Text("PhotoUrl"));
+
+        foreach (var gone in new[] { "Photos/given-up.jpg", "Photos/never-sent.jpg", "odd" })
+        {
+            using var refused = await ann.Send(await ann.PhotoLink("plain", $"UserGenerated/{gone}"));
+            Assert.Equal(HttpStatusCode.NotFound, refused.StatusCode);
+            Assert.Matches(@"^[^\r\n]{20,300}\z", await refused.Content.ReadAsStringAsync());
+        }
+
+        Assert.Equal("UserGenerated/Photos/named.jpg", (await ann.Card("plain")).Text("PhotoUrl"));
+        Assert.Equal(HttpStatusCode.OK, (await Store.Put("UserGenerated/Photos/given-up.jpg")).StatusCode);
+        await ann.Ask(await ann.PhotoLink("plain", "UserGenerated/Photos/given-up.jpg"));
+        Assert.Equal("UserGenerated/Photos/given-up.jpg", (await ann.Card("plain")).Text("PhotoUrl"));
     }
 
     [Fact]

@@ -98,7 +98,7 @@ public sealed partial class LongJourney(PatientGame game)
         Assert.NotEqual(0, cards["energy-check"].SilderFeedback);
     }
 
-    /// <summary>A card whose report goes unanswered asks for no photo, which is why the journey has two such cards.</summary>
+    /// <summary>Each photo card ends with its photo, also one whose report counted but went unanswered.</summary>
     private async Task HasDeliveredEveryPhoto()
     {
         var cards = (await game.Self.Fetch()).User!.ChallengeState!.CardStates;

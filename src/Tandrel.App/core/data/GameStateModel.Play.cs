@@ -52,7 +52,7 @@ public sealed partial class GameStateModel
         BackendController.QuizValidate(cardId, answer);
 
     /// <inheritdoc cref="BackendController.SavePhotoUrl"/>
-    public Task<bool> SavePhotoUrl(int cardId, string photoUrl, bool permissionToShare) =>
+    public Task<PhotoLink> SavePhotoUrl(int cardId, string photoUrl, bool permissionToShare) =>
         BackendController.SavePhotoUrl(cardId, photoUrl, permissionToShare);
 
     /// <summary>False when the request failed, which keeps the standings as they were.</summary>

@@ -1,5 +1,15 @@
-/// <summary>The outcome of a request whose answer is text. <see cref="Error"/> is null exactly when it succeeded.</summary>
-internal sealed record TextAnswer(string Text, string? Error = null, Exception? Exception = null, string? Authorization = null)
+using System.Net;
+
+/// <summary>
+/// The outcome of a request whose answer is text. <see cref="Error"/> is null exactly when it succeeded. A refusal keeps its
+/// status and, as its text, the reason that came with it; a request that got no answer has no status.
+/// </summary>
+internal sealed record TextAnswer(
+    string Text,
+    string? Error = null,
+    Exception? Exception = null,
+    string? Authorization = null,
+    HttpStatusCode? Status = null)
 {
     /// <summary>Far above anything the backend sends. A larger answer is a failed request, not one held in memory.</summary>
     private const int MostBytes = 8 << 20;
@@ -20,8 +30,8 @@ internal sealed record TextAnswer(string Text, string? Error = null, Exception? 
         {
             var answer = await Http.Send(request, MostBytes);
             return !answer.IsSuccess
-                ? new TextAnswer("", $"HTTP {(int)answer.Status} {answer.Status}")
-                : new TextAnswer(answer.Text, Authorization: answer.Header("Authorization"));
+                ? new TextAnswer(answer.Text, $"HTTP {(int)answer.Status} {answer.Status}", Status: answer.Status)
+                : new TextAnswer(answer.Text, Authorization: answer.Header("Authorization"), Status: answer.Status);
         }
         catch (HttpRequestException error)
         {

@@ -119,6 +119,7 @@ public sealed partial class CardPlayView : CardInPlayView
     {
         var answer = await UnderOverlay(
             () => GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played, card.Card.Playtime));
+        Registry.GetView<PhotoEvidenceView>().Reported(card, answer is not null);
         _unreported = answer is null ? (card.Id, shown) : null;
         if (answer is not null && IsShowing(card))
             MoveOnFrom(card);

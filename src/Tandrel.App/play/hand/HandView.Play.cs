@@ -84,9 +84,18 @@ public sealed partial class HandView
         });
     }
 
-    /// <summary>Sends a play or a discard again that the reconnect screen interrupted, if the card is still in the hand.</summary>
+    /// <summary>
+    /// Sends a play or a discard again that the reconnect screen interrupted, if the card is still in the hand. A played card
+    /// that has left it counted, and may still want its photo.
+    /// </summary>
     private void ReportAgain()
     {
+        if (Registry.GetView<PhotoEvidenceView>().FollowsLostAnswer())
+        {
+            _unreported = null;
+            return;
+        }
+
         if (_unreported is not { } unreported)
             return;
         _unreported = null;
@@ -104,6 +113,7 @@ public sealed partial class HandView
         // The overlay goes with the answer: held until the card has landed, it would flash up over every play.
         var answer = await UnderOverlay(
             () => GameStateModel.ChangeCardState(card, CardState.CardPlayState.Played, card.Card.Playtime));
+        Registry.GetView<PhotoEvidenceView>().Reported(card, answer is not null);
         await landing;
         if (answer is null)
             _unreported = (card.Id, CardState.CardPlayState.Played);
@@ -143,6 +153,8 @@ public sealed partial class HandView
         await Wait.Until(() => _cardHandWithDetailView.IsAtRest);
         if (!visit.IsOver)
             TakeFromHand(card);
+        else if (IsCurrent)
+            ShowHand(); // Left and shown again while the answer was on its way, it shows the hand from before the discard.
         Audio.Play("confirmation_throwaway");
         TandrelContext.Analytics.LogEvent(TandrelAnalyticsEventType.DISCARD_CARD);
         TrackDiscard(state);

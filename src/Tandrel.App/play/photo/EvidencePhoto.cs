@@ -19,14 +19,28 @@ internal sealed class EvidencePhoto(byte[] jpeg)
     public async Task<bool> Upload(CardState card, bool mayShare)
     {
         var key = KeyFor(card.Card, mayShare);
-        if (!_storedKeys.Contains(key) && !await Context.ObjectStorageHelper.PutObject(jpeg, key))
+        if (!_storedKeys.Contains(key) && !await Store(key))
             return false;
 
-        _storedKeys.Add(key);
-        return await Context.GameStateModel.SavePhotoUrl(card.Id, key, mayShare);
+        var link = await Context.GameStateModel.SavePhotoUrl(card.Id, key, mayShare);
+        if (link != PhotoLink.NotFound)
+            return link == PhotoLink.Saved;
+
+        // The store no longer has it: a link that comes long after its upload, say after a night on the reconnect screen,
+        // finds it swept away as given up. It is sent once more; should that not do either, the player hears of it.
+        _storedKeys.Remove(key);
+        return await Store(key) && await Context.GameStateModel.SavePhotoUrl(card.Id, key, mayShare) == PhotoLink.Saved;
     }
 
     public async Task<bool> KeepInGallery() => _isInGallery = _isInGallery || await Gallery.Save(jpeg, Album, _name + Extension);
+
+    private async Task<bool> Store(string key)
+    {
+        var isStored = await Context.ObjectStorageHelper.PutObject(jpeg, key);
+        if (isStored)
+            _storedKeys.Add(key);
+        return isStored;
+    }
 
     /// <summary>The name without white space, as exactly one folder, whatever the backend called the card.</summary>
     private static string FolderOf(CardModel card)

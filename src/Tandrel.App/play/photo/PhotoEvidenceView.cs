@@ -9,6 +9,9 @@ public sealed partial class PhotoEvidenceView : BaseView
     private int? _photographedCardId;
     private EvidencePhoto? _outgoing;
 
+    /// <summary>A card that asks for a photo, whose played report went out but whose answer never came back.</summary>
+    private int? _unansweredCardId;
+
     /// <summary>Whether there was a camera to use at start-up or at the last visit.</summary>
     public bool CameraPermission { get; private set; }
 
@@ -38,6 +41,30 @@ public sealed partial class PhotoEvidenceView : BaseView
 
     /// <summary>Whether this screen comes after the card has been played.</summary>
     public bool Follows(CardModel card) => (Config.PhotoEvidence.ShowAlways || card.PhotoEvidence) && CameraPermission;
+
+    /// <summary>Told of every played report of a card that may come here, answered or not.</summary>
+    public void Reported(CardState card, bool isAnswered) =>
+        _unansweredCardId = !isAnswered && Follows(card.Card) ? card.Id : null;
+
+    /// <summary>
+    /// After a refresh: a card whose report went unanswered and which has left the hand has counted all the same, the answer
+    /// being lost on its way back. If it is played without a photo yet, this screen comes now, as it would have after the
+    /// answer, and true is returned.
+    /// </summary>
+    public bool FollowsLostAnswer()
+    {
+        if (_unansweredCardId is not { } id || GameStateModel.Deck.Find(card => card.Id == id) is not { } card
+            || card.State == (int)CardState.CardPlayState.InHand)
+            return false;
+
+        _unansweredCardId = null;
+        if (card.State != (int)CardState.CardPlayState.Played || !string.IsNullOrEmpty(card.PhotoUrl) || !Follows(card.Card))
+            return false;
+
+        GameStateModel.PutCardIntoPlay(card);
+        Registry.Activate<PhotoEvidenceView>();
+        return true;
+    }
 
     /// <summary>The photo preferences are on until the player turns them off.</summary>
     private static bool Saves(SaveType where)

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Microsoft.Extensions.Logging;
 using SkiaSharp;
+using Tandrel.Server;
 
 namespace Tandrel.Tests.Journeys;
 
@@ -120,6 +121,69 @@ public sealed class PhotoTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_photo_swept_away_while_its_link_waited_is_uploaded_again_and_linked_without_a_word()
+    {
+        await PlayPhotoCard();
+        await Player.TakePhoto();
+        _game.Network.Fail(Link);
+        await Player.UploadPhoto();
+        await _game.Shows<ReconnectView>();
+        var (key, jpeg) = Assert.Single(Uploads);
+
+        await SleepPastTheSweep();
+        _game.Network.Heal();
+        await Player.Tap("ReconnectButton");
+        await _game.Shows<HandView>();
+        await _game.Pass(2);
+
+        var again = Assert.Single(Uploads);
+        Assert.Equal(key, again.Key);
+        Assert.Equal(jpeg, again.Value);
+        Assert.Equal(Photos + key, await PhotoOnServer("fresh-eyes"));
+        Assert.Equal((2, 3), (_game.Network.Sent(Photos).Count, _game.Network.Sent(Link).Count));
+        Assert.Single(_game.Log.Lines, line => line.Contains("Showing Reconnect View", StringComparison.Ordinal));
+        Assert.False(Player.CanSee("Not uploaded"));
+    }
+
+    [Theory]
+    [InlineData("fresh-eyes")]
+    [InlineData("clear-desk")]
+    public async Task A_report_that_counted_but_whose_answer_was_lost_is_followed_by_the_photo(string card)
+    {
+        var self = await _game.Enrol();
+        await self.PlayUpTo(held => held.Card.SystemName == card);
+        await _game.Start();
+        await _game.Shows<HandView>();
+        _game.Network.Fail("card_play", NetworkFault.AnswerLost);
+        await Player.PlayCard(card);
+        if (card == "clear-desk")
+        {
+            await Player.StartCountdown();
+            await _game.Pass(20);
+            await Player.FinishCountdown();
+        }
+
+        await _game.Shows<ReconnectView>();
+        _game.Network.Heal();
+        await Player.Tap("ReconnectButton");
+        await _game.Shows<PhotoEvidenceView>();
+        await Player.TakePhoto();
+        await Player.UploadPhoto();
+        await _game.Shows<HandView>();
+
+        var (key, _) = Assert.Single(Uploads);
+        Assert.Matches($"/{card}/", key);
+        Assert.Equal(Photos + key, await PhotoOnServer(card));
+        Assert.Single(_game.Network.Sent("card_play"));
+
+        // The photo is asked for once: the hand that follows it doesn't ask again.
+        await Player.OpenSettings();
+        await Player.LeaveSettings();
+        await _game.Pass(2);
+        Assert.IsType<HandView>(_game.CurrentView);
+    }
+
+    [Fact]
     public async Task With_uploads_off_the_photo_stays_on_the_device_and_a_full_gallery_is_reported()
     {
         await Start();
@@ -200,6 +264,24 @@ public sealed class PhotoTests : IAsyncLifetime
         await Player.WaitForHand();
 
         Assert.Contains("User did not grant camera permissions.", _game.Log.At(LogLevel.Warning));
+    }
+
+    /// <summary>The photo that the server has linked to the player's card.</summary>
+    private async Task<string?> PhotoOnServer(string card) =>
+        (await _game.Self.Fetch()).User!.ChallengeState!.CardStates.Single(held => held.Card.SystemName == card).PhotoUrl;
+
+    /// <summary>Leaves the game asleep for longer than the server keeps an upload that no card names, and waits for its sweep.</summary>
+    private async Task SleepPastTheSweep()
+    {
+        var quarter = TimeSpan.FromMinutes(new ServerLimits().UnlinkedPhotoMinutes) / 4;
+        for (var passed = 0; passed < 6; passed++)
+            _game.Clock.Advance(quarter);
+
+        // The sweep deletes on a thread of the server's own.
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (Uploads.Count > 0)
+            await Task.Delay(10, patience.Token);
+        await _game.Frames();
     }
 
     private async Task Start()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 
 /// <summary>
 /// The client of the game backend's REST API. An answer that can't be decoded counts as a failed request, so no operation
@@ -13,6 +14,16 @@ public sealed partial class BackendController
         UNAUTHORIZED = 2,
         CONNECTION_ERROR = 3,
         API_VERSION_MISMATCH = 4,
+    }
+
+    /// <summary>What became of a photo's link.</summary>
+    public enum PhotoLink
+    {
+        Saved = 0,
+        Failed = 1,
+
+        /// <summary>Refused: the backend finds no such photo in the store, or no such card.</summary>
+        NotFound = 2,
     }
 
     private string _apiBaseUrl = "";
@@ -96,10 +107,17 @@ public sealed partial class BackendController
         return verdict is null ? (false, "", "") : (verdict.Item1, verdict.Item2 ?? "", verdict.CountedAnswer ?? answer);
     }
 
-    /// <summary>Links an uploaded photo's object key to a card, and tells whether the backend saved the link.</summary>
-    public async Task<bool> SavePhotoUrl(int cardId, string photoUrl, bool permissionToShare) =>
-        await WebRequestHelper.Get<StatusPayload>(
-            Url($"gamestate/save_photo_url/{UserIdentityKey}/{cardId}/{photoUrl}/{permissionToShare}")) is { Status: 0 };
+    /// <summary>
+    /// Links an uploaded photo's object key to a card, and tells whether the backend saved the link. A link that the backend
+    /// refuses with 404 names a photo that the store doesn't have (or a card that the backend doesn't), which is no failure
+    /// of the connection: the caller uploads the photo again.
+    /// </summary>
+    public async Task<PhotoLink> SavePhotoUrl(int cardId, string photoUrl, bool permissionToShare)
+    {
+        var (answer, isRefused) = await WebRequestHelper.Get<StatusPayload>(
+            Url($"gamestate/save_photo_url/{UserIdentityKey}/{cardId}/{photoUrl}/{permissionToShare}"), HttpStatusCode.NotFound);
+        return isRefused ? PhotoLink.NotFound : answer is { Status: 0 } ? PhotoLink.Saved : PhotoLink.Failed;
+    }
 
     private static async Task<(ResponseStatus, T?)> GetWithStatus<T>(string url) where T : class
     {

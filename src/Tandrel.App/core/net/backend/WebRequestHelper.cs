@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json;
 
 /// <summary>
@@ -7,6 +8,7 @@ using System.Text.Json;
 public static class WebRequestHelper
 {
     private const string PlaceholderToken = "none";
+    private const int MostReasonLength = 300;
 
     private static readonly RunLocal<string> JWTToken = new(() => PlaceholderToken);
 
@@ -20,6 +22,19 @@ public static class WebRequestHelper
     /// <summary>The decoded answer of a GET. One that can't be decoded is a failed request: null.</summary>
     public static async Task<T?> Get<T>(string uri, bool reconnectView = true) where T : class =>
         await Get(uri, reconnectView) is (true, var text) ? await Decode<T>(uri, text, reconnectView) : null;
+
+    /// <summary>
+    /// The decoded answer of a GET, or null and true when the backend refused it with <paramref name="refusal"/>: that
+    /// refusal is an answer which the caller acts upon, so it is logged as a warning with its reason, and the reconnect
+    /// screen stays shut. Any other failure is one as usual.
+    /// </summary>
+    public static async Task<(T? Answer, bool IsRefused)> Get<T>(string uri, HttpStatusCode refusal) where T : class
+    {
+        var answer = await Send(new HttpRequestMessage(HttpMethod.Get, uri), reconnectView: true, refusal);
+        if (answer.Status == refusal)
+            return (null, true);
+        return (answer.Error is null ? await Decode<T>(uri, answer.Text) : null, false);
+    }
 
     /// <summary>The decoded answer of a POST. One that can't be decoded is a failed request: null.</summary>
     public static async Task<T?> Post<T>(string uri, FormFields formData) where T : class =>
@@ -59,7 +74,11 @@ public static class WebRequestHelper
         }
     }
 
-    private static async Task<(bool success, string result)> PerformRequest(HttpRequestMessage request, bool reconnectView)
+    private static async Task<(bool success, string result)> PerformRequest(HttpRequestMessage request, bool reconnectView) =>
+        await Send(request, reconnectView) is { Error: null } answer ? (true, answer.Text) : (false, "");
+
+    /// <param name="refusal">A status with which the backend answers, rather than fails.</param>
+    private static async Task<TextAnswer> Send(HttpRequestMessage request, bool reconnectView, HttpStatusCode? refusal = null)
     {
         var uri = request.RequestUri!.OriginalString;
         var identity = TandrelAppContext.Instance.GameStateModel.BackendController.UserIdentityKey;
@@ -68,12 +87,18 @@ public static class WebRequestHelper
         Log.Info("<color=white>Web Request: </color>" + LogMask.Apply(uri));
 
         var answer = await TextAnswer.Fetch(request);
+        if (answer.Status is { } status && status == refusal)
+        {
+            Log.Warning($"Refused with {(int)status}: {LogMask.Apply(uri)}: {LogMask.Apply(ReasonIn(answer.Text))}");
+            return answer;
+        }
+
         if (answer.Error is { } error)
         {
             if (answer.Exception is { } exception)
                 Log.Exception(exception);
             ReportFailure(uri, error, reconnectView);
-            return (false, "");
+            return answer;
         }
 
         if (answer.Authorization is { } token)
@@ -81,6 +106,12 @@ public static class WebRequestHelper
             Log.Info("<color=white>Setting JWT TOKEN </color>");
             JWTToken.Value = token;
         }
-        return (true, answer.Text);
+        return answer;
     }
+
+    /// <summary>The backend gives its reason in one line of plain text; anything else is told by its length only.</summary>
+    private static string ReasonIn(string text) =>
+        text.Length <= MostReasonLength && !text.Contains('\n') && !TextAnswer.IsWebPage(text)
+            ? text
+            : $"an answer of {text.Length} characters";
 }

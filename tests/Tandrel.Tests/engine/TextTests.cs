@@ -75,6 +75,9 @@ public class TextTests
             Assert.NotEqual(await Drawn(host, label, dotted), await Drawn(host, label, text));
         }
 
+        // The joiner makes one picture of two.
+        Assert.NotEqual(await Drawn(host, label, "👩💻"), await Drawn(host, label, "👩\u200D💻"));
+
         // Unassigned, and so in no font.
         Assert.Equal(await Drawn(host, label, "Ωμ•γα"), await Drawn(host, label, "Ωμ\u0378γα"));
     }

@@ -33,10 +33,11 @@ public sealed class Sdl : IDisposable
     }
 
     /// <summary>
-    /// Shows a message box until it is dismissed, before or without an <see cref="Sdl"/>. Does nothing where no box can be shown.
+    /// Shows a message box until it is dismissed or destroyed, before or without an <see cref="Sdl"/>. Does nothing where no
+    /// box can be shown.
     /// </summary>
-    public static unsafe void Tell(string message) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Product.Name, message, null);
+    public static unsafe void Tell(string message) => BoxWatch.Show(
+        Product.Name, () => SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, Product.Name, message, null));
 
     /// <summary>Starts one more subsystem, from any thread. False when this machine has none.</summary>
     public bool TryStart(SDL_InitFlags subsystem)

@@ -11,12 +11,16 @@ namespace Tandrel.Tests.Desktop;
 public sealed unsafe class WindowTests : IDisposable
 {
     private const int ZPixmap = 2;
+    private const int ClientMessage = 33;
+    private const int MapNotify = 19;
+    private const long SubstructureNotifyMask = 1L << 19;
 
     private static readonly SKColor Ground = new(0x20, 0x90, 0x40);
     private static readonly SKColor Spark = new(0xE0, 0x30, 0x60);
     private static readonly SKColor Bars = new(0x1B, 0x2B, 0x41);
 
     private readonly Process _display;
+    private readonly string _name;
     private readonly nint _connection;
 
     public WindowTests()
@@ -26,11 +30,11 @@ public sealed unsafe class WindowTests : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
-        var name = $":{_display.StandardOutput.ReadLine()}";
+        _name = $":{_display.StandardOutput.ReadLine()}";
 
         // The X11 library reads the variable from the process's own environment, which the runtime's copy doesn't reach.
-        Assert.Equal(0, SetVariable("DISPLAY", name, 1));
-        _connection = OpenDisplay(name);
+        Assert.Equal(0, SetVariable("DISPLAY", _name, 1));
+        _connection = OpenDisplay(_name);
         Assert.NotEqual(0, _connection);
     }
 
@@ -115,6 +119,61 @@ public sealed unsafe class WindowTests : IDisposable
         Assert.False(stuck.IsCancellationRequested);
     }
 
+    /// <summary>
+    /// A second copy on the same data folder says why it can't start in a message box. Whether the box is closed, as a window
+    /// manager closes it, or destroyed by another program, the copy ends as its button ends it.
+    /// </summary>
+    [DisplayTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_second_copys_message_box_ends_it_however_the_box_goes(bool destroyed)
+    {
+        using var folder = new TempFolder();
+        using var firstCopy = DataFolder.Claim(folder["data"]);
+        var root = DefaultRootWindow(_connection);
+        SelectInput(_connection, root, SubstructureNotifyMask);
+        SyncDisplay(_connection, 0);
+
+        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        using var secondCopy = Process.Start(new ProcessStartInfo(host, $"\"{typeof(Options).Assembly.Location}\" --data-dir data")
+        {
+            WorkingDirectory = folder.Path,
+            RedirectStandardError = true,
+            Environment = { ["DISPLAY"] = _name, ["SDL_AUDIO_DRIVER"] = "dummy" },
+        })!;
+        try
+        {
+            var box = MappedWindow();
+            if (destroyed)
+            {
+                DestroyWindow(_connection, box);
+            }
+            else
+            {
+                var close = new XClientMessageEvent
+                {
+                    Type = ClientMessage,
+                    Window = box,
+                    MessageType = InternAtom(_connection, "WM_PROTOCOLS", 0),
+                    Format = 32,
+                    Data0 = InternAtom(_connection, "WM_DELETE_WINDOW", 0),
+                };
+                Assert.NotEqual(0, SendEvent(_connection, box, 0, 0, &close));
+            }
+
+            SyncDisplay(_connection, 0);
+            Assert.True(secondCopy.WaitForExit(TimeSpan.FromMinutes(1)), "The second copy went on after its box was gone.");
+        }
+        finally
+        {
+            if (!secondCopy.HasExited)
+                secondCopy.Kill();
+        }
+
+        Assert.Equal(1, secondCopy.ExitCode);
+        Assert.Contains("Another copy is already running", secondCopy.StandardError.ReadToEnd());
+    }
+
     /// <summary>A frame that ambient motion would draw: the whole viewport, answered as changed all over.</summary>
     private static void ShowWhole(GameWindow window) => window.Present(mayShowPart: false, (canvas, viewport, _) =>
     {
@@ -171,6 +230,21 @@ public sealed unsafe class WindowTests : IDisposable
         }
     }
 
+    /// <summary>The first window that is shown on the display from now on.</summary>
+    private nuint MappedWindow()
+    {
+        var xEvent = stackalloc nint[24];
+        var wake = new PollFd { Descriptor = ConnectionNumber(_connection), Events = 1 };
+        while (true)
+        {
+            while (Pending(_connection) == 0)
+                Assert.True(Poll(&wake, 1, (int)TimeSpan.FromMinutes(1).TotalMilliseconds) > 0, "No window was shown.");
+            NextEvent(_connection, xEvent);
+            if (*(int*)xEvent == MapNotify)
+                return (nuint)xEvent[5];
+        }
+    }
+
     private static nuint WindowId(GameWindow window) =>
         (nuint)SDL_GetNumberProperty(SDL_GetWindowProperties(window.Handle), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
 
@@ -189,6 +263,30 @@ public sealed unsafe class WindowTests : IDisposable
     [DllImport("libX11.so.6", EntryPoint = "XDestroyWindow")]
     private static extern int DestroyWindow(nint display, nuint window);
 
+    [DllImport("libX11.so.6", EntryPoint = "XDefaultRootWindow")]
+    private static extern nuint DefaultRootWindow(nint display);
+
+    [DllImport("libX11.so.6", EntryPoint = "XSelectInput")]
+    private static extern int SelectInput(nint display, nuint window, long mask);
+
+    [DllImport("libX11.so.6", EntryPoint = "XConnectionNumber")]
+    private static extern int ConnectionNumber(nint display);
+
+    [DllImport("libX11.so.6", EntryPoint = "XPending")]
+    private static extern int Pending(nint display);
+
+    [DllImport("libX11.so.6", EntryPoint = "XNextEvent")]
+    private static extern int NextEvent(nint display, nint* xEvent);
+
+    [DllImport("libX11.so.6", EntryPoint = "XInternAtom")]
+    private static extern nint InternAtom(nint display, string name, int onlyIfExists);
+
+    [DllImport("libX11.so.6", EntryPoint = "XSendEvent")]
+    private static extern int SendEvent(nint display, nuint window, int propagate, long mask, XClientMessageEvent* xEvent);
+
+    [DllImport("libc", EntryPoint = "poll")]
+    private static extern int Poll(PollFd* descriptors, nuint count, int milliseconds);
+
     [DllImport("libX11.so.6", EntryPoint = "XGetImage")]
     private static extern nint GetImage(nint display, nuint drawable, int x, int y, uint width, uint height, ulong planes, int format);
 
@@ -203,6 +301,28 @@ public sealed unsafe class WindowTests : IDisposable
         public int XOffset;
         public int Format;
         public nint Data;
+    }
+
+    /// <summary>As large as any event, which the display writes whole.</summary>
+    [StructLayout(LayoutKind.Sequential, Size = 24 * 8)]
+    private struct XClientMessageEvent
+    {
+        public int Type;
+        public nuint Serial;
+        public int SendEvent;
+        public nint Display;
+        public nuint Window;
+        public nint MessageType;
+        public int Format;
+        public nint Data0;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollFd
+    {
+        public int Descriptor;
+        public short Events;
+        public short Returned;
     }
 
     private static string? WhyNoDisplay() =>

@@ -1,3 +1,5 @@
+using SkiaSharp;
+
 namespace Tandrel.Tests.Engine;
 
 public class TextTests
@@ -55,10 +57,76 @@ public class TextTests
         Assert.Empty(label.Links());
     }
 
+    /// <summary>
+    /// A name or an answer in a script that the bundled fonts lack is drawn by the system's fonts, and the dot stands in only
+    /// for a character that no font has.
+    /// </summary>
+    [SystemFontsFact]
+    public async Task What_the_bundled_fonts_lack_comes_from_the_systems_fonts_before_a_dot_stands_in()
+    {
+        await using var host = new TestHost();
+        await host.Show(new SceneObject("text").Sized(1000, 200).With(new Label { FontSize = 80, Color = new Color(0, 0, 0) }).As(out Label label));
+
+        foreach (var text in SystemScripts)
+        {
+            Assert.All(text.EnumerateRunes().Where(rune => !Fonts.CanShow(rune.ToString())),
+                rune => Assert.NotNull(SystemFonts.Machine.For(rune.Value)));
+            var dotted = string.Concat(text.EnumerateRunes().Select(rune => Fonts.CanShow(rune.ToString()) ? rune.ToString() : "•"));
+            Assert.NotEqual(await Drawn(host, label, dotted), await Drawn(host, label, text));
+        }
+
+        // The joiner makes one picture of two.
+        Assert.NotEqual(await Drawn(host, label, "👩💻"), await Drawn(host, label, "👩\u200D💻"));
+
+        // Unassigned, and so in no font.
+        Assert.Equal(await Drawn(host, label, "Ωμ•γα"), await Drawn(host, label, "Ωμ\u0378γα"));
+    }
+
+    [Fact]
+    public void The_system_is_asked_once_for_a_block_of_characters_and_once_for_a_character_that_it_lacks()
+    {
+        using var chinese = SKTypeface.FromFile(Path.Combine(AppContext.BaseDirectory, "Resources", "Fonts", "NotoSansSC-Regular.ttf"));
+        List<int> asked = [];
+        var fonts = new SystemFonts(character =>
+        {
+            asked.Add(character);
+            return chinese;
+        });
+
+        Assert.All("你佣你", character => Assert.Same(chinese, fonts.For(character)));
+        Assert.All("कक", character => Assert.Null(fonts.For(character)));
+        Assert.Equal(['你', 'क'], asked);
+    }
+
     [Fact]
     public void The_bundled_fonts_cover_the_three_languages_and_no_more()
     {
         Assert.True(Fonts.CanShow("Grüße, „Maß“ – 你好，世界！\n"));
         Assert.False(Fonts.CanShow("🦉"));
+    }
+
+    /// <summary>Greek with an accent, Arabic, Hebrew, Devanagari, Thai and an emoji of several characters.</summary>
+    private static readonly string[] SystemScripts = ["Ωμέγα", "مرحبا بكم", "שלום", "नमस्ते", "สวัสดี", "🦉 👩‍💻"];
+
+    private static async Task<byte[]> Drawn(TestHost host, Label label, string text)
+    {
+        label.Text = text;
+        await host.Frames();
+        using var picture = host.Render();
+        return picture.Bytes;
+    }
+
+    /// <summary>
+    /// Needs the system's fonts for the scripts above, which .ci/install-packages installs. Skipped elsewhere only where they are
+    /// missing, and never in CI.
+    /// </summary>
+    private sealed class SystemFontsFactAttribute : FactAttribute
+    {
+        public SystemFontsFactAttribute() => Skip =
+            Environment.GetEnvironmentVariable("CI") is not null
+            || SystemScripts.All(text => text.EnumerateRunes().All(rune => SystemFonts.Machine.For(rune.Value) is not null
+                || Fonts.CanShow(rune.ToString())))
+                ? null
+                : "Needs fonts for Greek, Arabic, Hebrew, Devanagari, Thai and emoji, which .ci/install-packages installs.";
     }
 }

@@ -65,11 +65,11 @@ internal sealed class ConnectionBook(ServerLimits limits, RefusalLog log)
         Open? open;
         lock (_changing)
         {
-            if (_byId.TryGetValue(http.Connection.Id, out open) && open.Requests++ == 0)
+            if (_byId.TryGetValue(http.Connection.Id, out open) && open.Requests++ == 0 && open.Holder is { } holder)
             {
-                Unrank(open.Holder!);
-                open.Holder!.Idle.Remove(open.InIdle);
-                Rank(open.Holder!);
+                Unrank(holder);
+                holder.Idle.Remove(open.InIdle);
+                Rank(holder);
             }
         }
 

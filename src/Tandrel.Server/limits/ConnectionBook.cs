@@ -6,13 +6,18 @@ namespace Tandrel.Server.Limits;
 /// <summary>
 /// Every open connection, by address, and whether it is in the middle of a request. When the server or one address has as
 /// many as it may, the idle connection of the address that holds the most makes room; a new connection is only closed
-/// unanswered when all are busy.
+/// unanswered when all are busy. The idle ones are kept in the order in which they fell idle, and the addresses in the
+/// order in which they make room, so that finding room costs the same however many connections there are.
 /// </summary>
 internal sealed class ConnectionBook(ServerLimits limits, RefusalLog log)
 {
     private readonly Lock _changing = new();
     private readonly Dictionary<string, Open> _byId = [];
-    private readonly Dictionary<string, int> _countByAddress = [];
+    private readonly Dictionary<string, Holder> _byAddress = [];
+
+    /// <summary>The addresses that have an idle connection, the one that is to make room first.</summary>
+    private readonly SortedSet<Holder> _withIdle = new(Comparer<Holder>.Create(Holder.Compare));
+
     private long _ticks;
 
     /// <summary>Serves one connection, from its first byte, unless it finds no room.</summary>
@@ -29,12 +34,15 @@ internal sealed class ConnectionBook(ServerLimits limits, RefusalLog log)
             return;
         }
 
-        if (making is not null)
+        if (making is (var closing, var full))
         {
-            // Not refused, but a sign of a device that opens connections and leaves them.
-            if (making.Address == address)
-                log.Refused(address, nameof(ServerLimits.ConnectionsPerAddress), "Its longest idle connection made room.");
-            making.Connection.Abort(new ConnectionAbortedException("An idle connection made room for a new one."));
+            // Nothing was refused, but an address told of often is a device that opens connections and leaves them.
+            log.MadeRoom(closing.Address, full, full == nameof(ServerLimits.Connections)
+                ? $"The server has {limits.Connections} connections, and the longest idle one of the address that holds "
+                    + $"the most made room for a new one from {address}."
+                : $"The address has {limits.ConnectionsPerAddress} connections, and its longest idle one made room for its "
+                    + "new one.");
+            closing.Connection.Abort(new ConnectionAbortedException("An idle connection made room for a new one."));
         }
 
         try
@@ -43,7 +51,11 @@ internal sealed class ConnectionBook(ServerLimits limits, RefusalLog log)
         }
         finally
         {
-            Forget(open);
+            lock (_changing)
+            {
+                if (open.Holder is not null)
+                    Remove(open);
+            }
         }
     }
 
@@ -53,8 +65,12 @@ internal sealed class ConnectionBook(ServerLimits limits, RefusalLog log)
         Open? open;
         lock (_changing)
         {
-            if (_byId.TryGetValue(http.Connection.Id, out open))
-                open.Requests++;
+            if (_byId.TryGetValue(http.Connection.Id, out open) && open.Requests++ == 0 && open.Holder is { } holder)
+            {
+                Unrank(holder);
+                holder.Idle.Remove(open.InIdle);
+                Rank(holder);
+            }
         }
 
         try
@@ -67,72 +83,123 @@ internal sealed class ConnectionBook(ServerLimits limits, RefusalLog log)
             {
                 lock (_changing)
                 {
-                    open.Requests--;
-                    open.IdleSince = ++_ticks;
+                    if (--open.Requests == 0 && open.Holder is { } holder)
+                    {
+                        Unrank(holder);
+                        FallIdle(open);
+                        Rank(holder);
+                    }
                 }
             }
         }
     });
 
-    /// <param name="making">An idle connection that is to make room, and is already out of the books.</param>
+    /// <param name="making">An idle connection that is to make room, already out of the books, and the limit it is for.</param>
     /// <returns>The limit that left no room, or null when the connection is in the books.</returns>
-    private string? Admit(Open open, out Open? making)
+    private string? Admit(Open open, out (Open Closing, string Limit)? making)
     {
         lock (_changing)
         {
             making = null;
-            string? full = null;
-            if (_countByAddress.GetValueOrDefault(open.Address) >= limits.ConnectionsPerAddress)
+            var holder = _byAddress.GetValueOrDefault(open.Address);
+            if (holder?.Count >= limits.ConnectionsPerAddress)
             {
-                full = nameof(ServerLimits.ConnectionsPerAddress);
-                making = LongestIdle(_byId.Values.Where(other => other.Address == open.Address));
+                if (holder.Idle.First?.Value is not { } closing)
+                    return nameof(ServerLimits.ConnectionsPerAddress);
+                making = (closing, nameof(ServerLimits.ConnectionsPerAddress));
             }
             else if (_byId.Count >= limits.Connections)
             {
-                full = nameof(ServerLimits.Connections);
-                making = LongestIdle(_byId.Values);
+                if (_withIdle.Min?.Idle.First?.Value is not { } closing)
+                    return nameof(ServerLimits.Connections);
+                making = (closing, nameof(ServerLimits.Connections));
             }
 
-            if (full is not null && making is null)
-                return full;
-
-            if (making is not null)
-                Remove(making);
-            open.IdleSince = ++_ticks;
+            if (making is (var room, _))
+                Remove(room);
+            if (!_byAddress.TryGetValue(open.Address, out holder))
+                _byAddress[open.Address] = holder = new Holder(open.Address);
+            Unrank(holder);
+            holder.Count++;
+            open.Holder = holder;
+            FallIdle(open);
+            Rank(holder);
             _byId[open.Connection.ConnectionId] = open;
-            _countByAddress[open.Address] = _countByAddress.GetValueOrDefault(open.Address) + 1;
             return null;
-        }
-    }
-
-    /// <summary>The idle connection that has waited longest, of the address that holds the most.</summary>
-    private Open? LongestIdle(IEnumerable<Open> candidates) => candidates
-        .Where(other => other.Requests == 0)
-        .OrderByDescending(other => _countByAddress[other.Address])
-        .ThenBy(other => other.IdleSince)
-        .FirstOrDefault();
-
-    private void Forget(Open open)
-    {
-        lock (_changing)
-        {
-            if (_byId.GetValueOrDefault(open.Connection.ConnectionId) == open)
-                Remove(open);
         }
     }
 
     private void Remove(Open open)
     {
+        var holder = open.Holder!;
+        Unrank(holder);
+        holder.Count--;
+        if (open.InIdle.List is not null)
+            holder.Idle.Remove(open.InIdle);
+        Rank(holder);
+        if (holder.Count == 0)
+            _byAddress.Remove(holder.Address);
         _byId.Remove(open.Connection.ConnectionId);
-        if (--_countByAddress[open.Address] == 0)
-            _countByAddress.Remove(open.Address);
+        open.Holder = null;
     }
 
-    private sealed class Open(ConnectionContext connection, string address)
+    private void FallIdle(Open open)
     {
-        public ConnectionContext Connection => connection;
+        open.IdleSince = ++_ticks;
+        open.Holder!.Idle.AddLast(open.InIdle);
+    }
 
+    /// <summary>Takes the address out of the order, before what its place depends on changes.</summary>
+    private void Unrank(Holder holder)
+    {
+        if (holder.Idle.Count > 0)
+            _withIdle.Remove(holder);
+    }
+
+    /// <summary>Gives the address its place in the order again, if it has an idle connection.</summary>
+    private void Rank(Holder holder)
+    {
+        if (holder.Idle.Count > 0)
+            _withIdle.Add(holder);
+    }
+
+    /// <summary>What one address holds.</summary>
+    private sealed class Holder(string address)
+    {
         public string Address => address;
+
+        public int Count { get; set; }
+
+        /// <summary>Its idle connections, the one that has waited longest first.</summary>
+        public LinkedList<Open> Idle { get; } = [];
+
+        /// <summary>
+        /// Of two addresses with idle connections, the one that holds more, or else the one whose idle connection has
+        /// waited longer, makes room first. No two connections fall idle at the same tick, so no two addresses are equal.
+        /// </summary>
+        public static int Compare(Holder one, Holder other) => other.Count != one.Count
+            ? other.Count.CompareTo(one.Count)
+            : one.Idle.First!.Value.IdleSince.CompareTo(other.Idle.First!.Value.IdleSince);
+    }
+
+    private sealed class Open
+    {
+        public Open(ConnectionContext connection, string address)
+        {
+            Connection = connection;
+            Address = address;
+            InIdle = new LinkedListNode<Open>(this);
+        }
+
+        public ConnectionContext Connection { get; }
+
+        public string Address { get; }
+
+        /// <summary>The address's entry while the connection is in the books; null once it is out.</summary>
+        public Holder? Holder { get; set; }
+
+        /// <summary>Its place among its address's idle connections, in the list while it is idle.</summary>
+        public LinkedListNode<Open> InIdle { get; }
 
         /// <summary>Requests under way. A connection of HTTP/2 may have several.</summary>
         public int Requests { get; set; }

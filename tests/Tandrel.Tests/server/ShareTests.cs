@@ -19,6 +19,7 @@ public class ShareTests : ServerTest
     private const string Player = "127.0.0.3";
     private const string Neighbour = "127.0.0.4";
     private const string Proxy = "127.0.0.5";
+    private const string MadeRoom = "Made room ";
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
@@ -69,7 +70,81 @@ public class ShareTests : ServerTest
         await Closed(devices[2]);
         foreach (var open in devices[3..].Concat(neighbours))
             Assert.StartsWith("HTTP/1.1 200", await Ping(open));
-        Assert.Equal([$"Refused {Device} at the limit ConnectionsPerAddress: Its longest idle connection made room."], Warnings());
+        Assert.Empty(Warnings());
+        Assert.Equal(
+            [
+                $"Made room at the limit ConnectionsPerAddress by closing an idle connection of {Device}: The address has 4 "
+                    + "connections, and its longest idle one made room for its new one.",
+                $"Made room at the limit Connections by closing an idle connection of {Device}: The server has 6 connections, "
+                    + $"and the longest idle one of the address that holds the most made room for a new one from {Player}.",
+            ],
+            Warnings(MadeRoom));
+    }
+
+    [Fact]
+    public async Task At_the_cap_the_longest_idle_connection_makes_room_as_connections_go_busy_and_idle_again()
+    {
+        // The player's phone registers a device on a connection of its own, which from then on has waited longest.
+        var phoneConnections = new List<Socket>();
+        var ann = await Join(From(Player, opened: phoneConnections), "red");
+        await ann.Ask("POST gamestate/pushtoken/{key} token=ann-1");
+        var phone = Assert.Single(phoneConnections);
+
+        // Each connection answers once as it opens. Those that are idle are named, the phone's among them.
+        var (idle, busy) = (new Dictionary<string, Socket> { ["phone"] = phone }, new Dictionary<string, Socket>());
+        foreach (var name in new[] { "d0", "d1", "d2", "d3" })
+            await Open(name, Device);
+
+        // A push stream keeps d0 busy, and d1 falls idle again after the others.
+        await Listen("d0");
+        Assert.StartsWith("HTTP/1.1 200", await Ping(idle["d1"]));
+        await Open("d4", Device);
+        Assert.Equal("d2", await FirstClosed(idle));
+
+        // The server is full: the address that holds the most makes room, not the phone, which waited longest.
+        await Open("n0", Neighbour);
+        await Open("n1", Neighbour);
+        Assert.Equal("d3", await FirstClosed(idle));
+
+        // The stream moves to n1, so d0 falls idle after d4; then the neighbour holds the most.
+        await Listen("n1");
+        Assert.EndsWith("0\r\n\r\n", await Receive(busy["d0"], "0\r\n\r\n"));
+        idle["d0"] = busy["d0"];
+        await Open("n2", Neighbour);
+        Assert.Equal("d1", await FirstClosed(idle));
+        await Open("d5", Device);
+        Assert.Equal("n0", await FirstClosed(idle));
+
+        Assert.Equal(["d0", "d4", "d5", "n2", "phone"], idle.Keys.Order());
+        foreach (var open in idle.Values.Where(open => open != phone))
+            Assert.StartsWith("HTTP/1.1 200", await Ping(open));
+        await ann.Play("plain");
+        Assert.Single(phoneConnections);
+        Assert.Empty(Warnings());
+        Assert.Equal(
+            [
+                $"Made room at the limit ConnectionsPerAddress by closing an idle connection of {Device}: The address has 4 "
+                    + "connections, and its longest idle one made room for its new one.",
+                $"Made room at the limit Connections by closing an idle connection of {Device}: The server has 6 connections, "
+                    + $"and the longest idle one of the address that holds the most made room for a new one from {Neighbour}.",
+                $"Made room at the limit Connections by closing an idle connection of {Neighbour}: The server has 6 "
+                    + "connections, and the longest idle one of the address that holds the most made room for a new one from "
+                    + $"{Device}.",
+            ],
+            Warnings(MadeRoom));
+
+        async Task Open(string name, string from)
+        {
+            idle[name] = await Connect(from);
+            Assert.StartsWith("HTTP/1.1 200", await Ping(idle[name]));
+        }
+
+        async Task Listen(string name)
+        {
+            busy[name] = idle[name];
+            idle.Remove(name);
+            await ListenOn(busy[name], "ann-1");
+        }
     }
 
     [Fact]
@@ -261,14 +336,38 @@ public class ShareTests : ServerTest
         }
     }
 
+    /// <summary>Waits for the server to close one of the idle connections, and names it.</summary>
+    private static async Task<string> FirstClosed(Dictionary<string, Socket> idle)
+    {
+        var readable = idle.Values.ToList();
+        await Task.Run(() => Socket.Select(readable, null, null, (int)Patience.TotalMicroseconds));
+        var (name, closed) = idle.First(open => readable.Contains(open.Value));
+        await Closed(closed);
+        idle.Remove(name);
+        return name;
+    }
+
     private static async Task<string> Ping(Socket socket)
     {
-        using var patience = new CancellationTokenSource(Patience);
-        await socket.SendAsync(Encoding.ASCII.GetBytes("GET /api/ping HTTP/1.1\r\nHost: tandrel\r\n\r\n"), patience.Token);
+        await socket.SendAsync(Encoding.ASCII.GetBytes("GET /api/ping HTTP/1.1\r\nHost: tandrel\r\n\r\n"));
         // The answer is chunked: it ends with the empty chunk, or with the connection.
+        return await Receive(socket, "\r\n0\r\n\r\n");
+    }
+
+    /// <summary>Opens the device's push stream on the connection, which stays busy until the stream ends.</summary>
+    private static async Task ListenOn(Socket socket, string device)
+    {
+        await socket.SendAsync(Encoding.ASCII.GetBytes($"GET /api/push/{device} HTTP/1.1\r\nHost: tandrel\r\n\r\n"));
+        Assert.StartsWith("HTTP/1.1 200", await Receive(socket, ": listening"));
+    }
+
+    /// <summary>Reads until the text has come, or the connection ends.</summary>
+    private static async Task<string> Receive(Socket socket, string end)
+    {
+        using var patience = new CancellationTokenSource(Patience);
         var (answer, buffer) = (new StringBuilder(), new byte[1024]);
         int count;
-        while (!answer.ToString().EndsWith("\r\n0\r\n\r\n", StringComparison.Ordinal)
+        while (!answer.ToString().Contains(end, StringComparison.Ordinal)
             && (count = await socket.ReceiveAsync(buffer, patience.Token)) > 0)
             answer.Append(Encoding.ASCII.GetString(buffer, 0, count));
         return answer.ToString();
@@ -285,7 +384,8 @@ public class ShareTests : ServerTest
     }
 
     /// <summary>A client whose connections come from a loopback address, with a forwarded address if one is given.</summary>
-    private HttpClient From(string local, string? forwardedFor = null)
+    /// <param name="opened">Where it puts each connection that it opens.</param>
+    private HttpClient From(string local, string? forwardedFor = null, List<Socket>? opened = null)
     {
         var connections = new SocketsHttpHandler
         {
@@ -297,6 +397,7 @@ public class ShareTests : ServerTest
                 {
                     socket.Bind(new IPEndPoint(IPAddress.Parse(local), 0));
                     await socket.ConnectAsync(context.DnsEndPoint, cancellation);
+                    opened?.Add(socket);
                     return new NetworkStream(socket, ownsSocket: true);
                 }
                 catch
@@ -345,7 +446,8 @@ public class ShareTests : ServerTest
             ContentRootPath = AppContext.BaseDirectory,
         }));
 
-    private List<string> Warnings() => [.. _log.Warnings.Where(line => line.StartsWith("Refused ", StringComparison.Ordinal))];
+    private List<string> Warnings(string start = "Refused ") =>
+        [.. _log.Warnings.Where(line => line.StartsWith(start, StringComparison.Ordinal))];
 
     private sealed class Forwarding(HttpMessageHandler inner, string forwardedFor) : DelegatingHandler(inner)
     {

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -12,6 +13,7 @@ internal sealed record BenchReport(
     ServerLoad.Result Server,
     LargeOrganisation.Result Server5000,
     BusyTimeline.Result Timeline,
+    FullServer.Result FullServer,
     RestProbe.Result Rest)
 {
     private const string Method = """
@@ -41,6 +43,7 @@ internal sealed record BenchReport(
         output.WriteLine($"{"server's plays",-20} {Server.Plays}");
         output.WriteLine($"{"plays among 5,000",-20} {Server5000.Plays}");
         output.WriteLine($"\nthe timeline among 100,000 events\n{Timeline}\n");
+        output.WriteLine($"new connections\n{FullServer}\n");
         output.WriteLine($"{"floor at 120",-20} {Rest.Floor}\n{"hand at rest",-20} {Rest.Hand}");
         output.WriteLine($"{"tutorial at rest",-20} {Rest.Tutorial}");
     }
@@ -61,7 +64,7 @@ internal sealed record BenchReport(
         foreach (var figure in Figures())
             json[figure.Name] = Math.Round(figure.Value, 3);
         json["method"] = Method.ReplaceLineEndings(" ");
-        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server, Server5000, Timeline, Rest }, Json);
+        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server, Server5000, Timeline, FullServer, Rest }, Json);
         return json.ToJsonString(Json);
     }
 
@@ -85,6 +88,7 @@ internal sealed record BenchReport(
             new("server_5000_errors", 0, Server5000.Errors, Server5000.Summary),
             Ratio("answer_bytes_5000_vs_50", 1.5, Server5000.AnswerBytes, Server5000.AnswerBytesOfFew, "bytes"),
             .. Timeline.Figures(),
+            .. FullServer.Figures(),
             Ratio("rest_hand_vs_floor", 0.2, Rest.Hand.Share, Rest.Floor.Share, "s/s"),
             Ratio("rest_tutorial_vs_floor", 0.2, Rest.Tutorial.Share, Rest.Floor.Share, "s/s"),
         ];
@@ -98,6 +102,22 @@ internal sealed record BenchReport(
         var (name, worst) = scenarios.MaxBy(scenario => scenario.Value.Worst);
         var figure = Ratio("worst_frame_vs_floor", 20, worst.Worst, Floor.FrameMs, "ms");
         return figure with { Origin = $"{figure.Origin}, in the {name}" };
+    }
+
+    /// <summary>Measures one member alone, without a window, in a folder of its own. It fails when a figure is over its limit.</summary>
+    internal static Command Alone<T>(string name, string description, Func<string, Task<T>> measure, Func<T, Figure[]> figures)
+        where T : notnull
+    {
+        var command = new Command(name, description) { Hidden = true };
+        command.SetAction(async _ =>
+        {
+            using var folder = new TempFolder();
+            var result = await measure(folder.Path);
+            Console.WriteLine(result);
+            Print(Console.Out, figures(result));
+            return figures(result).All(figure => figure.IsWithinLimit) ? 0 : 1;
+        });
+        return command;
     }
 
     internal static Figure Ratio(string name, double limit, double measured, double basis, string unit) =>

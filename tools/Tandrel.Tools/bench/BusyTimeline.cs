@@ -27,19 +27,8 @@ internal static class BusyTimeline
     private const int Rounds = 10;
 
     /// <summary>Measures this alone, without a window.</summary>
-    public static Command Command()
-    {
-        var command = new Command("timeline", "Measures timeline pages and fetches in a run of 100,000 events.") { Hidden = true };
-        command.SetAction(async _ =>
-        {
-            using var folder = new TempFolder();
-            var result = await Run(folder.Path);
-            Console.WriteLine(result);
-            BenchReport.Print(Console.Out, result.Figures());
-            return result.Figures().All(figure => figure.IsWithinLimit) ? 0 : 1;
-        });
-        return command;
-    }
+    public static Command Command() => BenchReport.Alone(
+        "timeline", "Measures timeline pages and fetches in a run of 100,000 events.", Run, result => result.Figures());
 
     public static async Task<Result> Run(string folder)
     {

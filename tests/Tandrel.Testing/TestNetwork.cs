@@ -38,8 +38,13 @@ public sealed class TestNetwork() : DelegatingHandler(Http.NewConnection(useProx
     private readonly List<(string UrlPart, HttpStatusCode Status, string Body)> _answers = [];
     private readonly List<Gate> _gates = [];
     private readonly HashSet<int> _changedTheServer = [];
+
+    /// <summary>Passed by every request on its way to the server; held by one whose answer is lost until it has its answer.</summary>
+    private readonly SemaphoreSlim _door = new(1, 1);
+
     private Action<SentRequest, IDisposable>? _holdEach;
     private long _eventStreamBytesRead;
+    private int _atServer;
 
     internal event Action? RequestHeld;
 
@@ -114,20 +119,51 @@ public sealed class TestNetwork() : DelegatingHandler(Http.NewConnection(useProx
             case NetworkFault.HtmlPage:
                 return Reply(HttpStatusCode.OK, "<!DOCTYPE html><html><body><h1>Please log in</h1></body></html>", "text/html");
             case NetworkFault.AnswerLost:
-                var versionBefore = ServerDataVersion?.Invoke();
-                using (var lost = await base.SendAsync(request, cancellationToken))
-                {
-                    var isRead = sent.Method is "GET" or "HEAD";
-                    if (lost.IsSuccessStatusCode && (!isRead || ServerDataVersion?.Invoke() != versionBefore))
-                        Locked(() => _changedTheServer.Add(sent.Number));
-                }
-
+                await CarryOutAlone(sent, request, cancellationToken);
                 throw new HttpRequestException(HttpRequestError.ResponseEnded, "The response ended prematurely.");
             default:
-                var answer = await base.SendAsync(request, cancellationToken);
+                var answer = await AtServer(request, cancellationToken);
                 if (_holdEach is not null)
                     await PassGate(sent, cancellationToken);
                 return answer;
+        }
+    }
+
+    private async Task<HttpResponseMessage> AtServer(HttpRequestMessage request, CancellationToken cancellation)
+    {
+        await _door.WaitAsync(cancellation);
+        Interlocked.Increment(ref _atServer);
+        _door.Release();
+        try
+        {
+            return await base.SendAsync(request, cancellation);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _atServer);
+        }
+    }
+
+    /// <summary>
+    /// Has the server carry the request out while no other request of the app is there, so that whatever changed there was
+    /// its doing, and notes whether something did.
+    /// </summary>
+    private async Task CarryOutAlone(SentRequest sent, HttpRequestMessage request, CancellationToken cancellation)
+    {
+        await _door.WaitAsync(cancellation);
+        try
+        {
+            while (Volatile.Read(ref _atServer) > 0)
+                await Task.Delay(1, cancellation);
+            var versionBefore = ServerDataVersion?.Invoke();
+            using var answer = await base.SendAsync(request, cancellation);
+            var isRead = sent.Method is "GET" or "HEAD";
+            if (answer.IsSuccessStatusCode && (!isRead || ServerDataVersion?.Invoke() != versionBefore))
+                Locked(() => _changedTheServer.Add(sent.Number));
+        }
+        finally
+        {
+            _door.Release();
         }
     }
 

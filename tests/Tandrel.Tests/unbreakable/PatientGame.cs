@@ -30,7 +30,7 @@ public sealed class PatientGame : TestGame
     /// Where each failure that has been cleared away met the player, and where they were once it was, on the first frame and
     /// on each while the screen sent again what had failed.
     /// </summary>
-    private List<(Place MetAt, Place After)> _recoveries = [];
+    private List<(Place MetAt, Place After, bool IsResending)> _recoveries = [];
 
     /// <summary>The screen that the player is back on while it sends again, and where the failure met them.</summary>
     private (BaseView Screen, Place MetAt)? _resending;
@@ -116,12 +116,12 @@ public sealed class PatientGame : TestGame
         var place = Place.Of(CurrentView);
         if (_metAt is { } metAt)
         {
-            _recoveries.Add((metAt, place));
+            _recoveries.Add((metAt, place, IsResending: false));
             _resending = CurrentView is { IsSending: true } screen ? (screen, metAt) : null;
         }
         else if (_resending is { } resending && CurrentView == resending.Screen && resending.Screen.IsSending)
         {
-            _recoveries.Add((resending.MetAt, place));
+            _recoveries.Add((resending.MetAt, place, IsResending: true));
         }
         else
         {
@@ -148,7 +148,8 @@ public sealed class PatientGame : TestGame
         if (moved.MetAt is not null && !wentOn)
         {
             throw new InvalidOperationException(
-                $"After the retry the player is on {moved.After}\nbut the failure met them on {moved.MetAt}\n{Describe()}");
+                $"After the retry{(moved.IsResending ? ", while the screen sent again," : "")} the player is on {moved.After}\n"
+                + $"but the failure met them on {moved.MetAt}\n{Describe()}");
         }
 
         if (unsent.Count > 0 && !wentOn)

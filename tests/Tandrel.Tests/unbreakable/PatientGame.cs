@@ -5,7 +5,8 @@ namespace Tandrel.Tests.Unbreakable;
 /// <summary>
 /// A game whose player doesn't give up. When the reconnect screen or a notice gets in the way of a goal, they drop what they were
 /// doing, press retry or OK, and take the goal up again. Retry and OK must bring them back to the screen where the failure met
-/// them, with all that they had typed and chosen there, and the retry must send the failed request again.
+/// them, with all that they had typed and chosen there (see <see cref="Place"/>), and the retry must send the failed request
+/// again as it was.
 /// </summary>
 public sealed class PatientGame : TestGame
 {

@@ -161,7 +161,7 @@ public sealed class PatientGame : TestGame
             throw new InvalidOperationException($"The retry didn't send again\n{names}\nbut sent\n{others}\n{Describe()}");
         }
 
-        (_toBeSentAgain, _recoveries) = ([], []);
+        (_toBeSentAgain, _recoveries, _resending) = ([], [], null);
 
         // The retry refreshes with an empty challenge code, as the backend reads a player's state by their key alone.
         static bool SendsAgain(SentRequest sent, SentRequest failed) => sent.Repeats(failed)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
 using Tandrel.Server;
 
 namespace Tandrel.Testing;
@@ -17,10 +18,14 @@ public class TestGame : TestHost
     private static readonly string BundledContent = new ServerOptions { DataDirectory = "" }.ContentDirectory;
 
     private readonly HttpClient _plainHttp = new(new SocketsHttpHandler { UseProxy = false });
+    private readonly Lock _serverDataLock = new();
     private ConfigOverlay _settings = ConfigOverlay.None;
     private string _contentFolder = BundledContent;
     private TandrelServer? _server;
     private bool _isServerRunning;
+
+    /// <summary>A connection of the test's own to the server's database, which sees the commits of the server's.</summary>
+    private SqliteConnection? _serverData;
 
     public TandrelServer Server => _server ?? throw new InvalidOperationException("The server has not been started.");
 
@@ -115,10 +120,31 @@ public class TestGame : TestHost
             new ServerOptions { DataDirectory = Folder["server"], ContentDirectory = _contentFolder, TimeProvider = Clock };
         _server = await TandrelServer.StartAsync(_server is null ? options : options with { Urls = _server.Address.ToString() });
         _isServerRunning = true;
+
+        var database = new SqliteConnectionStringBuilder
+        {
+            DataSource = Path.Combine(Folder["server"], "game.db"),
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+        };
+        lock (_serverDataLock)
+        {
+            _serverData = new SqliteConnection(database.ToString());
+            _serverData.Open();
+        }
+
+        Network.ServerDataVersion = ReadServerDataVersion;
     }
 
     public async Task StopServer()
     {
+        Network.ServerDataVersion = null;
+        lock (_serverDataLock)
+        {
+            _serverData?.Dispose();
+            _serverData = null;
+        }
+
         if (_isServerRunning)
             await Server.DisposeAsync();
         _isServerRunning = false;
@@ -131,5 +157,18 @@ public class TestGame : TestHost
         _plainHttp.Dispose();
         await StopServer();
         await base.DisposeAsync();
+    }
+
+    /// <summary>Moves whenever another connection, such as the server's, has committed a change.</summary>
+    private long ReadServerDataVersion()
+    {
+        lock (_serverDataLock)
+        {
+            if (_serverData is null)
+                return 0;
+            using var command = _serverData.CreateCommand();
+            command.CommandText = "PRAGMA data_version";
+            return (long)command.ExecuteScalar()!;
+        }
     }
 }

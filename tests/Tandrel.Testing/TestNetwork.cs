@@ -20,6 +20,10 @@ public sealed record SentRequest(int Number, string Method, Uri Url, IReadOnlyDi
 {
     public bool Matches(string urlPart) => Url.AbsoluteUri.Contains(urlPart, StringComparison.Ordinal);
 
+    /// <summary>Whether this sends the earlier request again: the same method to the same path and query, with the same body.</summary>
+    public bool Repeats(SentRequest earlier) =>
+        Method == earlier.Method && Url.PathAndQuery == earlier.Url.PathAndQuery && Body == earlier.Body;
+
     public override string ToString() => $"{Method} {Url.PathAndQuery}";
 }
 
@@ -33,10 +37,19 @@ public sealed class TestNetwork() : DelegatingHandler(Http.NewConnection(useProx
     private readonly List<Func<SentRequest, NetworkFault?>> _faults = [];
     private readonly List<(string UrlPart, HttpStatusCode Status, string Body)> _answers = [];
     private readonly List<Gate> _gates = [];
+    private readonly HashSet<int> _changedTheServer = [];
+
+    /// <summary>Passed by every request on its way to the server; held by one whose answer is lost until it has its answer.</summary>
+    private readonly SemaphoreSlim _door = new(1, 1);
+
     private Action<SentRequest, IDisposable>? _holdEach;
     private long _eventStreamBytesRead;
+    private int _atServer;
 
     internal event Action? RequestHeld;
+
+    /// <summary>Reads a number that moves whenever the server's data changes. Whatever runs the server sets it.</summary>
+    public Func<long>? ServerDataVersion { get; set; }
 
     public IReadOnlyList<SentRequest> Requests => Locked(_requests.ToList);
 
@@ -52,6 +65,12 @@ public sealed class TestNetwork() : DelegatingHandler(Http.NewConnection(useProx
     internal int HeldCount => Locked(() => _gates.Sum(gate => gate.Waiting));
 
     public IReadOnlyList<SentRequest> Sent(string urlPart) => [.. Requests.Where(request => request.Matches(urlPart))];
+
+    /// <summary>
+    /// Whether a request whose answer was lost changed something at the server: the server accepted it, and it was no read,
+    /// or the server's data changed while it was carried out (some reads here do change the game, as a join does).
+    /// </summary>
+    public bool ChangedTheServer(SentRequest lost) => Locked(() => _changedTheServer.Contains(lost.Number));
 
     /// <summary>Fails every request whose URL contains the text, until <see cref="Heal"/>.</summary>
     public void Fail(string urlPart = "", NetworkFault fault = NetworkFault.ConnectionRefused) =>
@@ -100,13 +119,51 @@ public sealed class TestNetwork() : DelegatingHandler(Http.NewConnection(useProx
             case NetworkFault.HtmlPage:
                 return Reply(HttpStatusCode.OK, "<!DOCTYPE html><html><body><h1>Please log in</h1></body></html>", "text/html");
             case NetworkFault.AnswerLost:
-                (await base.SendAsync(request, cancellationToken)).Dispose();
+                await CarryOutAlone(sent, request, cancellationToken);
                 throw new HttpRequestException(HttpRequestError.ResponseEnded, "The response ended prematurely.");
             default:
-                var answer = await base.SendAsync(request, cancellationToken);
+                var answer = await AtServer(request, cancellationToken);
                 if (_holdEach is not null)
                     await PassGate(sent, cancellationToken);
                 return answer;
+        }
+    }
+
+    private async Task<HttpResponseMessage> AtServer(HttpRequestMessage request, CancellationToken cancellation)
+    {
+        await _door.WaitAsync(cancellation);
+        Interlocked.Increment(ref _atServer);
+        _door.Release();
+        try
+        {
+            return await base.SendAsync(request, cancellation);
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _atServer);
+        }
+    }
+
+    /// <summary>
+    /// Has the server carry the request out while no other request of the app is there, so that whatever changed there was
+    /// its doing, and notes whether something did.
+    /// </summary>
+    private async Task CarryOutAlone(SentRequest sent, HttpRequestMessage request, CancellationToken cancellation)
+    {
+        await _door.WaitAsync(cancellation);
+        try
+        {
+            while (Volatile.Read(ref _atServer) > 0)
+                await Task.Delay(1, cancellation);
+            var versionBefore = ServerDataVersion?.Invoke();
+            using var answer = await base.SendAsync(request, cancellation);
+            var isRead = sent.Method is "GET" or "HEAD";
+            if (answer.IsSuccessStatusCode && (!isRead || ServerDataVersion?.Invoke() != versionBefore))
+                Locked(() => _changedTheServer.Add(sent.Number));
+        }
+        finally
+        {
+            _door.Release();
         }
     }
 

@@ -5,7 +5,8 @@ namespace Tandrel.Tests.Unbreakable;
 /// <summary>
 /// A game whose player doesn't give up. When the reconnect screen or a notice gets in the way of a goal, they drop what they were
 /// doing, press retry or OK, and take the goal up again. Retry and OK must bring them back to the screen where the failure met
-/// them, with all that they had typed and chosen there, and the retry must send the failed request again.
+/// them, with all that they had typed and chosen there (see <see cref="Place"/>), and the retry must send the failed request
+/// again as it was.
 /// </summary>
 public sealed class PatientGame : TestGame
 {
@@ -26,8 +27,14 @@ public sealed class PatientGame : TestGame
     /// <summary>The failed requests that the reconnect screen has told of, which its retry has to send again.</summary>
     private List<(SentRequest Request, NetworkFault Fault)> _toBeSentAgain = [];
 
-    /// <summary>Where each failure that has been cleared away met the player, and where they were once it was.</summary>
-    private List<(Place MetAt, Place After)> _recoveries = [];
+    /// <summary>
+    /// Where each failure that has been cleared away met the player, and where they were once it was, on the first frame and
+    /// on each while the screen sent again what had failed.
+    /// </summary>
+    private List<(Place MetAt, Place After, bool IsResending)> _recoveries = [];
+
+    /// <summary>The screen that the player is back on while it sends again, and where the failure met them.</summary>
+    private (BaseView Screen, Place MetAt)? _resending;
 
     public PatientGame() => Invariants = new Invariants(this);
 
@@ -87,12 +94,14 @@ public sealed class PatientGame : TestGame
 
     /// <summary>
     /// Notes the place on the first frame after the way is clear, when the retry has just sent its requests and no answer can
-    /// yet have taken the player on.
+    /// yet have taken the player on, and on every frame after it while the screen sends: until its answer has come, the
+    /// screen is as it was while it sent the first time, and takes no more input than it took then.
     /// </summary>
     private void KeepTrackOfPlace(bool isInTheWay)
     {
         if (isInTheWay)
         {
+            _resending = null;
             if (_metAt is null)
             {
                 // The reconnect screen takes the place of the one that the player was on, a notice comes on top of it. A notice
@@ -107,37 +116,64 @@ public sealed class PatientGame : TestGame
 
         var place = Place.Of(CurrentView);
         if (_metAt is { } metAt)
-            _recoveries.Add((metAt, place));
+        {
+            _recoveries.Add((metAt, place, IsResending: false));
+            _resending = CurrentView is { IsSending: true } screen ? (screen, metAt) : null;
+        }
+        else if (_resending is { } resending && CurrentView == resending.Screen && resending.Screen.IsSending)
+        {
+            _recoveries.Add((resending.MetAt, place, IsResending: true));
+        }
+        else
+        {
+            _resending = null;
+        }
+
         _metAt = null;
         _lastPlace = place;
     }
 
     /// <summary>
-    /// Once the way is clear, each failed request that got in it has been sent again, and the player is back where the failure
-    /// met them. Only a lost answer may take them on: the backend has carried the request out, and the retry learns that.
+    /// Once the way is clear, each failed request that got in it has been sent again, to the same address with the same form,
+    /// and the player is back where the failure met them. Only a lost answer to a request that changed something at the server
+    /// may take them on: the backend has carried the request out, and the retry learns that.
     /// </summary>
     private void CheckRecovery()
     {
         var requests = Network.Requests;
         var unsent = _toBeSentAgain.Where(failed =>
-            !requests.Any(sent => sent.Number > failed.Request.Number && Route(sent) == Route(failed.Request))).ToList();
-        var wentOn = unsent.Count > 0 && unsent.TrueForAll(failed => failed.Fault == NetworkFault.AnswerLost);
+            !requests.Any(sent => sent.Number > failed.Request.Number && SendsAgain(sent, failed.Request))).ToList();
+        var wentOn = unsent.Count > 0 && unsent.TrueForAll(failed =>
+            failed.Fault == NetworkFault.AnswerLost && Network.ChangedTheServer(failed.Request));
         var moved = _recoveries.Find(recovery => recovery.MetAt.IsTheirs && recovery.After != recovery.MetAt);
         if (moved.MetAt is not null && !wentOn)
         {
             throw new InvalidOperationException(
-                $"After the retry the player is on {moved.After}\nbut the failure met them on {moved.MetAt}\n{Describe()}");
+                $"After the retry{(moved.IsResending ? ", while the screen sent again," : "")} the player is on {moved.After}\n"
+                + $"but the failure met them on {moved.MetAt}\n{Describe()}");
         }
 
         if (unsent.Count > 0 && !wentOn)
         {
-            var names = string.Join(", ", unsent.Select(failed => $"{failed.Request} ({failed.Fault})"));
-            throw new InvalidOperationException($"The retry didn't send {names} again.\n{Describe()}");
+            var names = string.Join("\n", unsent.Select(failed => $"{Described(failed.Request)} ({failed.Fault})"));
+            var instead = requests.Where(sent => sent.Number > unsent[0].Request.Number && SameRoute(sent, unsent[0].Request));
+            var others = string.Join("\n", instead.Select(Described).DefaultIfEmpty("nothing of its kind"));
+            throw new InvalidOperationException($"The retry didn't send again\n{names}\nbut sent\n{others}\n{Describe()}");
         }
 
-        (_toBeSentAgain, _recoveries) = ([], []);
+        (_toBeSentAgain, _recoveries, _resending) = ([], [], null);
 
-        static string Route(SentRequest request) => RequestId.Of(request, earlier: []).Route;
+        // The retry refreshes with an empty challenge code, as the backend reads a player's state by their key alone.
+        static bool SendsAgain(SentRequest sent, SentRequest failed) => sent.Repeats(failed)
+            || (IsFetch(failed) && sent.Method == failed.Method && sent.Url.AbsolutePath == failed.Url.AbsolutePath);
+
+        static bool IsFetch(SentRequest request) => request.Url.AbsolutePath.EndsWith("/fetch", StringComparison.Ordinal);
+
+        static bool SameRoute(SentRequest one, SentRequest other) =>
+            RequestId.Of(one, earlier: []).Route == RequestId.Of(other, earlier: []).Route;
+
+        static string Described(SentRequest request) =>
+            request.Body.Length == 0 ? $"{request}" : $"{request} with {request.Body[..Math.Min(request.Body.Length, 200)]}";
     }
 
     private async Task Attempt(Func<BaseView, Task> step)

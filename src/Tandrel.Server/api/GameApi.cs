@@ -20,8 +20,8 @@ internal sealed class GameApi(
     PlayerTokens tokens,
     ServerLimits limits,
     TimeProvider clock,
-    AddressRates rates,
-    RefusalLog refusals)
+    RefusalLog refusals,
+    BookKeeper books)
 {
     public const string ProbePath = "ping";
 
@@ -38,11 +38,12 @@ internal sealed class GameApi(
     public void Map(WebApplication app)
     {
         var changes = new PlayerRates(nameof(limits.ChangesPerPlayer), limits.ChangesPerPlayer,
-            "Too many changes of the profile, reports of time and photo links have come", clock, refusals);
+            "Too many changes of the profile, reports of time and photo links have come", clock, refusals, books);
         var registrations = new PlayerRates(nameof(limits.DeviceRegistrationsPerPlayer), limits.DeviceRegistrationsPerPlayer,
-            "Too many devices have been registered", clock, refusals);
-        var cursors = new TimelineCursors(new PlayerRates(nameof(limits.TimelineJumpsPerPlayer), limits.TimelineJumpsPerPlayer,
-            "Too many timeline pages out of turn have been asked for", clock, refusals));
+            "Too many devices have been registered", clock, refusals, books);
+        var jumps = new PlayerRates(nameof(limits.TimelineJumpsPerPlayer), limits.TimelineJumpsPerPlayer,
+            "Too many timeline pages out of turn have been asked for", clock, refusals, books);
+        var cursors = new TimelineCursors(jumps, books);
 
         // Whatever is not under "/api/" is for the store, whose clients read its errors as documents.
         app.UseStatusCodePages(page => page.HttpContext.Request.Path.StartsWithSegments("/api")
@@ -50,12 +51,12 @@ internal sealed class GameApi(
             : ObjectStoreApi.WriteErrorAsync(page.HttpContext.Response, StoreError.Of(page.HttpContext.Response.StatusCode)));
 
         Get("gamestate/user_exists/{key}", AccountEndpoints.LogIn);
-        Get("gamestate/join_challenge/{key}", AccountEndpoints.Join).LimitedTo(AddressRates.Kind.Joins);
+        Guess("gamestate/join_challenge/{key}", AccountEndpoints.Join).LimitedTo(AddressRates.Kind.Joins);
         Get("gamestate/{key}/fetch", AccountEndpoints.Fetch);
         Post("gamestate/{key}/time", AccountEndpoints.AddTime, changes);
         Post("gamestate/pushtoken/{key}", call => AccountEndpoints.RegisterDevice(call, limits.DevicesPerPlayer), registrations);
         Post("users/updateuserdata", AccountEndpoints.Update, changes);
-        Post("users/removeuserdata/{id}", call => AccountEndpoints.Remove(call, bucket));
+        Post("users/removeuserdata/{id}", call => AccountEndpoints.Remove(call, bucket, cursors));
 
         Post("gamestate/{key}/card_play", PlayEndpoints.ReportCard);
         Get("gamestate/quiz/validate/{key}", PlayEndpoints.CheckQuiz);
@@ -69,10 +70,10 @@ internal sealed class GameApi(
         Post("metricevents/{organisation?}", ProgressEndpoints.RecordMetric).LimitedTo(AddressRates.Kind.Metrics);
 
         Post("gamestate/version/{key}", CatalogueEndpoints.MinimumVersion);
-        Get("gamestate/code_validation", CatalogueEndpoints.CheckCode);
-        Get("gamestate/code_validation_get_orga_name", CatalogueEndpoints.CheckCodeAndNameOrganisation);
-        Get("gamestate/challenges_from_invitationcode", CatalogueEndpoints.Invitation);
-        Get("gamestate/illustration_paths_for_challenge", CatalogueEndpoints.Illustrations);
+        Guess("gamestate/code_validation", CatalogueEndpoints.CheckCode);
+        Guess("gamestate/code_validation_get_orga_name", CatalogueEndpoints.CheckCodeAndNameOrganisation);
+        Guess("gamestate/challenges_from_invitationcode", CatalogueEndpoints.Invitation);
+        Guess("gamestate/illustration_paths_for_challenge", CatalogueEndpoints.Illustrations);
         Get("habits/get_all_habits", CatalogueEndpoints.Habits);
         Get("localizedstrings/{organisation?}", CatalogueEndpoints.Texts);
 
@@ -81,6 +82,10 @@ internal sealed class GameApi(
 
         IEndpointConventionBuilder Get(string path, Func<ApiCall, object> endpoint, PlayerRates? perPlayer = null) =>
             app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint, database.TransactAsync, perPlayer));
+
+        // A request that checks a code is held to the address's guesses, whether the code is right or not.
+        IEndpointConventionBuilder Guess(string path, Func<ApiCall, object> endpoint) =>
+            Get(path, endpoint).LimitedTo(AddressRates.Kind.CodeGuesses);
 
         // What only reads runs beside the transactions, so that nobody's reading holds up another's request.
         IEndpointConventionBuilder Read(string path, Func<ApiCall, object> endpoint) =>
@@ -107,7 +112,7 @@ internal sealed class GameApi(
     {
         // Joining and linking a photo are GETs, which no cache may answer in the server's place.
         http.Response.Headers.CacheControl = "no-store";
-        Action? giveBack = null;
+        var kept = false;
         try
         {
             var form = await http.Request.ReadBodyAsync(MaxFormBytes)
@@ -116,13 +121,16 @@ internal sealed class GameApi(
 
             // Without a token the request is refused anyway, and it takes nothing from anybody's allowance.
             if (tokenHolder is { } holder)
-                giveBack = perPlayer?.Take(http, holder);
+                perPlayer?.Take(http, holder);
             var (call, answer) = await run(store =>
             {
                 var game = new Game(store, content, clock.GetUtcNow()) { ProfileEntriesApart = _profileEntriesApart };
-                var call = new ApiCall(http.Request, Encoding.UTF8.GetString(form), tokenHolder, game, rates);
+                var call = new ApiCall(http.Request, Encoding.UTF8.GetString(form), tokenHolder, game);
                 return (call, endpoint(call));
             });
+
+            // From here on the change is kept, whatever becomes of its answer.
+            kept = true;
 
             // The team's devices are looked up after the commit and beside the transactions, and the answer doesn't wait.
             foreach (var notice in call.Game.Notices)
@@ -148,8 +156,9 @@ internal sealed class GameApi(
         }
         finally
         {
-            if (http.Response.StatusCode >= 400)
-                giveBack?.Invoke();
+            // Also when the request failed unforeseen: its 500 is written after this.
+            if (!kept)
+                PlayerRates.GiveBack(http);
         }
     }
 }

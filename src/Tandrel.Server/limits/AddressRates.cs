@@ -16,15 +16,15 @@ internal sealed class AddressRates
     private readonly Dictionary<Kind, Buckets> _buckets;
     private readonly RefusalLog _log;
 
-    public AddressRates(ServerLimits limits, TimeProvider clock, RefusalLog log)
+    public AddressRates(ServerLimits limits, TimeProvider clock, RefusalLog log, BookKeeper books)
     {
         _log = log;
         _buckets = new()
         {
-            [Kind.Joins] = new(limits.JoinsPerAddress, clock),
-            [Kind.Metrics] = new(limits.MetricsPerAddress, clock),
-            [Kind.Uploads] = new(limits.UploadsPerAddress, clock),
-            [Kind.CodeGuesses] = new(limits.CodeGuessesPerAddress, clock),
+            [Kind.Joins] = new(limits.JoinsPerAddress, clock, books),
+            [Kind.Metrics] = new(limits.MetricsPerAddress, clock, books),
+            [Kind.Uploads] = new(limits.UploadsPerAddress, clock, books),
+            [Kind.CodeGuesses] = new(limits.CodeGuessesPerAddress, clock, books),
         };
     }
 
@@ -36,48 +36,56 @@ internal sealed class AddressRates
         CodeGuesses,
     }
 
-    /// <summary>Holds every request to the endpoints that name a kind in their metadata to that kind's rate.</summary>
+    /// <summary>
+    /// Holds every request to the endpoints that name kinds in their metadata to those kinds' rates. A request that checks a
+    /// code sets a guess aside before the code is looked at, and gets it back when the code was right, so that an address
+    /// that has no guesses left is refused alike whichever code it sends.
+    /// </summary>
     public void Use(WebApplication app) => app.Use(async (http, next) =>
     {
         // The store has one route for reading and writing, and only writing is limited.
-        if (http.GetEndpoint()?.Metadata.GetMetadata<LimitedTo>()?.Kind is not { } kind
-            || (kind == Kind.Uploads && !HttpMethods.IsPut(http.Request.Method)))
+        var kinds = http.GetEndpoint()?.Metadata.GetOrderedMetadata<LimitedTo>()
+            .Select(limited => limited.Kind)
+            .Where(kind => kind != Kind.Uploads || HttpMethods.IsPut(http.Request.Method))
+            .ToList();
+        if (kinds is not { Count: > 0 })
         {
             await next(http);
             return;
         }
 
-        var address = ClientAddress.Of(http);
-        if (!_buckets[kind].TryTake(address, out var wait))
+        var (address, taken) = (ClientAddress.Of(http), new List<Kind>());
+        foreach (var kind in kinds)
         {
-            await RefuseAsync(http, kind, wait);
-            return;
+            if (!_buckets[kind].TryTake(address, out var wait))
+            {
+                taken.ForEach(took => _buckets[took].GiveBack(address));
+                await RefuseAsync(http, kind, wait);
+                return;
+            }
+
+            taken.Add(kind);
         }
 
-        var accepted = false;
+        var answered = false;
         try
         {
             await next(http);
-            accepted = http.Response.StatusCode < 400 && !http.Items.ContainsKey(Kind.CodeGuesses);
+            answered = http.Response.StatusCode < 400;
         }
         finally
         {
-            if (!accepted)
+            var wrongCode = http.Items.ContainsKey(Kind.CodeGuesses);
+            foreach (var kind in taken.Where(kind => kind == Kind.CodeGuesses ? !wrongCode : !answered || wrongCode))
                 _buckets[kind].GiveBack(address);
         }
     });
 
-    /// <summary>Counts a code that was wrong. The request takes nothing from the allowance of its own kind.</summary>
-    /// <exception cref="Refusal">The address has tried as many wrong codes as it may for now.</exception>
-    public void WrongCode(HttpContext http)
-    {
-        http.Items[Kind.CodeGuesses] = true;
-        if (_buckets[Kind.CodeGuesses].TryTake(ClientAddress.Of(http), out var wait))
-            return;
-
-        var reason = Refuse(http, Kind.CodeGuesses, wait);
-        throw new Refusal(HttpStatusCode.TooManyRequests, reason);
-    }
+    /// <summary>
+    /// Counts a code that was wrong among the guesses, which the request set aside as it came. It takes nothing from the
+    /// allowance of its own kind.
+    /// </summary>
+    public static void WrongCode(HttpContext http) => http.Items[Kind.CodeGuesses] = true;
 
     private Task RefuseAsync(HttpContext http, Kind kind, TimeSpan wait)
     {
@@ -107,58 +115,54 @@ internal sealed class AddressRates
 
     /// <summary>
     /// A bucket for each address that holds the burst and fills up by the minute's share, one request at a time. It goes by the
-    /// server's clock, so that a server on a test's clock gives back what that clock says.
+    /// server's clock, so that a server on a test's clock gives back what that clock says. A bucket that is full again is
+    /// forgotten: one that isn't there is full.
     /// </summary>
-    internal sealed class Buckets(RateLimit rate, TimeProvider clock)
+    internal sealed class Buckets
     {
-        /// <summary>When the buckets that have filled up again are next forgotten.</summary>
-        private const int SweepAt = 4096;
+        private readonly RateLimit _rate;
+        private readonly TimeProvider _clock;
+        private readonly TimeSpan _refill;
+        private readonly Book<string, Bucket> _byAddress;
 
-        private readonly Lock _changing = new();
-        private readonly Dictionary<string, Bucket> _byAddress = [];
-        private readonly TimeSpan _refill = TimeSpan.FromMinutes(1.0 / rate.PerMinute);
-        private int _sweepAt = SweepAt;
+        public Buckets(RateLimit rate, TimeProvider clock, BookKeeper books)
+        {
+            (_rate, _clock) = (rate, clock);
+            _refill = TimeSpan.FromMinutes(1.0 / rate.PerMinute);
+            _byAddress = books.Open<string, Bucket>(Full);
+        }
 
         public bool TryTake(string address, out TimeSpan wait)
         {
-            lock (_changing)
+            var now = _clock.GetUtcNow();
+            (var taken, wait) = _byAddress.Change<(bool, TimeSpan)>(address, found =>
             {
-                var bucket = Refilled(address);
-                wait = bucket.Tokens >= 1 ? TimeSpan.Zero : _refill * (1 - bucket.Tokens);
-                if (bucket.Tokens < 1)
-                    return false;
-
-                _byAddress[address] = bucket with { Tokens = bucket.Tokens - 1 };
-                return true;
-            }
+                var tokens = Fill(found, now);
+                return tokens >= 1
+                    ? (new Bucket(tokens - 1, now), (true, TimeSpan.Zero))
+                    : (null, (false, _refill * (1 - tokens)));
+            });
+            return taken;
         }
 
         public void GiveBack(string address)
         {
-            lock (_changing)
-            {
-                var bucket = Refilled(address);
-                _byAddress[address] = bucket with { Tokens = Math.Min(rate.Burst, bucket.Tokens + 1) };
-            }
+            var now = _clock.GetUtcNow();
+            _byAddress.Change(address, found => (new Bucket(Math.Min(_rate.Burst, Fill(found, now) + 1), now), true));
         }
 
-        private Bucket Refilled(string address)
+        private double Fill(Bucket? bucket, DateTimeOffset now) => bucket is { } some
+            ? Math.Min(_rate.Burst, some.Tokens + (Math.Max(0, (now - some.Counted).Ticks) / (double)_refill.Ticks))
+            : _rate.Burst;
+
+        /// <summary>When the bucket holds the whole burst again.</summary>
+        private DateTimeOffset Full(Bucket bucket)
         {
-            var now = clock.GetUtcNow();
-            if (_byAddress.Count >= _sweepAt)
-            {
-                foreach (var (full, _) in _byAddress.Where(entry => Fill(entry.Value, now) >= rate.Burst).ToList())
-                    _byAddress.Remove(full);
-                _sweepAt = Math.Max(SweepAt, _byAddress.Count * 2);
-            }
-
-            return _byAddress.TryGetValue(address, out var bucket)
-                ? new Bucket(Fill(bucket, now), now)
-                : new Bucket(rate.Burst, now);
+            var ticks = bucket.Counted.UtcTicks + Math.Ceiling((_rate.Burst - bucket.Tokens) * _refill.Ticks);
+            return ticks < DateTimeOffset.MaxValue.UtcTicks
+                ? new DateTimeOffset((long)ticks, TimeSpan.Zero)
+                : DateTimeOffset.MaxValue.AddTicks(-1);
         }
-
-        private double Fill(Bucket bucket, DateTimeOffset now) =>
-            Math.Min(rate.Burst, bucket.Tokens + (Math.Max(0, (now - bucket.Counted).Ticks) / (double)_refill.Ticks));
 
         private readonly record struct Bucket(double Tokens, DateTimeOffset Counted);
     }

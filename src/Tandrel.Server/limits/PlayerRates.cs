@@ -10,23 +10,43 @@ namespace Tandrel.Server.Limits;
 /// </summary>
 /// <param name="limit">The limit's name among the settings.</param>
 /// <param name="tooMany">Says what came too often, as in "Too many profile changes have come".</param>
-internal sealed class PlayerRates(string limit, RateLimit rate, string tooMany, TimeProvider clock, RefusalLog log)
+internal sealed class PlayerRates(
+    string limit, RateLimit rate, string tooMany, TimeProvider clock, RefusalLog log, BookKeeper books)
 {
-    private readonly AddressRates.Buckets _buckets = new(rate, clock);
+    /// <summary>What a request has taken from players' allowances, in its items.</summary>
+    private static readonly object Taken = new();
 
-    /// <summary>Takes one from the player's allowance, for as long as the request is not refused.</summary>
-    /// <returns>Gives it back, for a request that was refused after all.</returns>
+    private readonly AddressRates.Buckets _buckets = new(rate, clock, books);
+
+    /// <summary>
+    /// Takes one from the player's allowance, for as long as the request is not refused: see <see cref="GiveBack"/>.
+    /// </summary>
     /// <exception cref="Refusal">429, with the time to wait, when none is left.</exception>
-    public Action Take(HttpContext http, int player)
+    public void Take(HttpContext http, int player)
     {
         var key = player.ToString(CultureInfo.InvariantCulture);
         if (_buckets.TryTake(key, out var wait))
-            return () => _buckets.GiveBack(key);
+        {
+            if (http.Items[Taken] is not List<Action> taken)
+                http.Items[Taken] = taken = [];
+            taken.Add(() => _buckets.GiveBack(key));
+            return;
+        }
 
         var seconds = Math.Max(1, (int)Math.Ceiling(wait.TotalSeconds));
         var reason = $"{tooMany} from this player. Try again in {seconds} s.";
         http.Response.Headers.RetryAfter = seconds.ToString(CultureInfo.InvariantCulture);
         log.Refused(http, limit, reason);
         throw new Refusal(HttpStatusCode.TooManyRequests, reason);
+    }
+
+    /// <summary>Gives back whatever the request took from any player's allowance, for a request that failed after all.</summary>
+    public static void GiveBack(HttpContext http)
+    {
+        if (http.Items[Taken] is not List<Action> taken)
+            return;
+
+        http.Items.Remove(Taken);
+        taken.ForEach(giveBack => giveBack());
     }
 }

@@ -226,6 +226,52 @@ public class ShareTests : ServerTest
         Assert.StartsWith("429", await Answer(checks[1].Check, "red"));
     }
 
+    [Fact]
+    public async Task What_the_server_remembers_of_a_flood_of_addresses_is_forgotten_once_their_allowances_are_full_again()
+    {
+        await using var server = await StartBehind(Limits, [Proxy]);
+        var proxy = From(Proxy);
+        async Task<HttpStatusCode> Send(string address, string line, bool identity = true)
+        {
+            var (method, path) = (line.Split(' ')[0], line.Split(' ')[1]);
+            using var request = new HttpRequestMessage(new HttpMethod(method), $"{server.Address}api/{path}");
+            request.Headers.Add("X-Forwarded-For", address);
+            if (identity)
+                request.Headers.Add("Identity", Guid.NewGuid().ToString());
+            using var response = await proxy.SendAsync(request);
+            return response.StatusCode;
+        }
+
+        // Each address spends its guesses and is refused, which is logged, and sends a metric event that is refused.
+        const int addresses = 300;
+        for (var number = 0; number < addresses; number++)
+        {
+            var address = $"10.{number / 65536}.{number / 256 % 256}.{number % 256}";
+            var statuses = new List<HttpStatusCode>();
+            for (var guess = 0; guess <= Limits.CodeGuessesPerAddress.Burst; guess++)
+                statuses.Add(await Send(address, "GET gamestate/code_validation?challengeCode=teal"));
+            statuses.Add(await Send(address, "POST metricevents/acme", identity: false));
+            Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.Forbidden],
+                statuses);
+        }
+
+        Assert.True(server.BookEntries >= 3 * addresses, $"{server.BookEntries} entries");
+        var minute = TimeSpan.FromMinutes(1);
+        Clock.Advance(minute);
+        Assert.True(server.BookEntries >= addresses, $"{server.BookEntries} entries a minute on");
+        Clock.Advance(minute * Limits.CodeGuessesPerAddress.Burst / Limits.CodeGuessesPerAddress.PerMinute);
+        Assert.Equal(0, server.BookEntries);
+
+        // A reader's cursors are kept until the reader is deleted.
+        var ann = await Join(From(Device), "red");
+        await ann.Timelines();
+        Clock.Advance(minute * 5);
+        Assert.Equal(3, Server.BookEntries);
+        await ann.Delete();
+        Clock.Advance(minute * 5);
+        Assert.Equal(0, Server.BookEntries);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData(Proxy)]

@@ -18,6 +18,7 @@ internal static class BenchCommand
             Probe.Command(MemoryProbe.Name, MemoryProbe.Run),
             LargeOrganisation.Command(),
             BusyTimeline.Command(),
+            AddressFlood.Command(),
             Probe.Command(RestProbe.HandName, RestProbe.OnHand),
             Probe.Command(RestProbe.TutorialName, RestProbe.OnTutorial),
         };
@@ -62,10 +63,11 @@ internal static class BenchCommand
         var load = await ServerLoad.Run(folder["server"]);
         var large = await LargeOrganisation.Run(folder["server_5000"]);
         var timeline = await BusyTimeline.Run(folder["timeline"]);
+        var flood = (await Probe.Run<AddressFlood.Result>("bench", AddressFlood.Name)).Result;
 
         Announce("rest");
         var rest = await MeasureRest(folder);
-        return new BenchReport(Floor.Of(floors), frames.Result, starts, memory.Result, load, large, timeline, rest);
+        return new BenchReport(Floor.Of(floors), frames.Result, starts, memory.Result, load, large, timeline, flood, rest);
 
         async Task MeasureFloor() => floors.Add(await Probe.Run<FloorProbe.Result>(FloorProbe.Name));
     }

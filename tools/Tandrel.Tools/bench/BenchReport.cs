@@ -12,6 +12,7 @@ internal sealed record BenchReport(
     ServerLoad.Result Server,
     LargeOrganisation.Result Server5000,
     BusyTimeline.Result Timeline,
+    AddressFlood.Result Flood,
     RestProbe.Result Rest)
 {
     private const string Method = """
@@ -41,6 +42,7 @@ internal sealed record BenchReport(
         output.WriteLine($"{"server's plays",-20} {Server.Plays}");
         output.WriteLine($"{"plays among 5,000",-20} {Server5000.Plays}");
         output.WriteLine($"\nthe timeline among 100,000 events\n{Timeline}\n");
+        output.WriteLine($"a flood of addresses\n{Flood}\n");
         output.WriteLine($"{"floor at 120",-20} {Rest.Floor}\n{"hand at rest",-20} {Rest.Hand}");
         output.WriteLine($"{"tutorial at rest",-20} {Rest.Tutorial}");
     }
@@ -61,7 +63,7 @@ internal sealed record BenchReport(
         foreach (var figure in Figures())
             json[figure.Name] = Math.Round(figure.Value, 3);
         json["method"] = Method.ReplaceLineEndings(" ");
-        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server, Server5000, Timeline, Rest }, Json);
+        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server, Server5000, Timeline, Flood, Rest }, Json);
         return json.ToJsonString(Json);
     }
 
@@ -85,6 +87,7 @@ internal sealed record BenchReport(
             new("server_5000_errors", 0, Server5000.Errors, Server5000.Summary),
             Ratio("answer_bytes_5000_vs_50", 1.5, Server5000.AnswerBytes, Server5000.AnswerBytesOfFew, "bytes"),
             .. Timeline.Figures(),
+            Flood.Figure(),
             Ratio("rest_hand_vs_floor", 0.2, Rest.Hand.Share, Rest.Floor.Share, "s/s"),
             Ratio("rest_tutorial_vs_floor", 0.2, Rest.Tutorial.Share, Rest.Floor.Share, "s/s"),
         ];

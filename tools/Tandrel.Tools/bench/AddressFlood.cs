@@ -11,8 +11,8 @@ namespace Tandrel.Tools;
 /// <summary>
 /// A million addresses each send the server one request, through a proxy that it trusts: a wrong code, a join without the
 /// app's header, a metric event, an unsigned upload, or a push stream while the server has all it takes, which is logged.
-/// The server's clock goes as the wall's meanwhile, and then a few minutes on. What the server remembers of those addresses
-/// must be forgotten by then, and a player who checks a code all along must not wait while it is.
+/// All of it comes within one moment of the server's clock, which then goes a few minutes on. What the server remembers of
+/// those addresses must be forgotten by then, and a device that guesses codes all along must not wait while it is.
 /// </summary>
 internal static class AddressFlood
 {
@@ -25,7 +25,6 @@ internal static class AddressFlood
     private const double Megabyte = 1024 * 1024;
 
     private static readonly TimeSpan Afterwards = TimeSpan.FromMinutes(5);
-    private static readonly TimeSpan ClockStep = TimeSpan.FromMilliseconds(100);
 
     /// <summary>Measures this in a process of its own, without a window, and answers as a probe does.</summary>
     public static Command Command()
@@ -65,16 +64,9 @@ internal static class AddressFlood
         var before = Memory();
         var entriesBefore = server.BookEntries;
 
-        var player = flood.CheckCodesAlongside();
+        var guessing = flood.GuessAlongside();
         var started = Stopwatch.GetTimestamp();
-        using (var over = new CancellationTokenSource())
-        {
-            var ticking = Tick(clock, over.Token);
-            await flood.Send(0, Addresses);
-            await over.CancelAsync();
-            await ticking;
-        }
-
+        await flood.Send(0, Addresses);
         var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
         var entriesAtEnd = server.BookEntries;
         var duringFlood = flood.TakeAnswerTimes();
@@ -84,26 +76,13 @@ internal static class AddressFlood
                 clock.Advance(TimeSpan.FromSeconds(1));
         });
         flood.Stop();
-        await player;
+        await guessing;
         var whileTrimming = flood.TakeAnswerTimes();
 
         var entriesAfter = server.BookEntries;
         var after = Memory();
         return new Result(before.Managed, after.Managed, before.Resident, after.Resident, entriesBefore, entriesAtEnd,
             entriesAfter, Addresses / seconds, flood.Errors, Durations.Of(duringFlood), Durations.Of(whileTrimming));
-    }
-
-    /// <summary>The server's clock goes as the wall's, until the flood is over.</summary>
-    private static async Task Tick(FakeTimeProvider clock, CancellationToken over)
-    {
-        var last = Stopwatch.GetTimestamp();
-        while (!over.IsCancellationRequested)
-        {
-            await Task.Delay(ClockStep, CancellationToken.None);
-            var now = Stopwatch.GetTimestamp();
-            clock.Advance(Stopwatch.GetElapsedTime(last, now));
-            last = now;
-        }
     }
 
     /// <summary>What the process holds once everything it can let go of is collected.</summary>
@@ -119,7 +98,7 @@ internal static class AddressFlood
     }
 
     /// <param name="EntriesAtEnd">What the server remembered of addresses and players as the last request was answered.</param>
-    /// <param name="AnswersDuringFlood">A player's code checks, one after the other, while the flood came.</param>
+    /// <param name="AnswersDuringFlood">The guesses of a device, one after the other, while the flood came.</param>
     /// <param name="AnswersWhileTrimming">The same while the server's clock went on afterwards.</param>
     public sealed record Result(
         double ManagedBefore,
@@ -146,7 +125,7 @@ internal static class AddressFlood
             {Addresses} addresses at {RequestsPerSecond:F0} a second, {Errors} errors
             entries            {EntriesBefore} before, {EntriesAtEnd} at the end, {EntriesAfter} {Afterwards.TotalMinutes} minutes on
             memory             managed {ManagedBefore:F1} → {ManagedAfter:F1} MB, resident {ResidentBefore:F1} → {ResidentAfter:F1} MB
-            a player's checks  {AnswersDuringFlood} during the flood
+            a device's guesses {AnswersDuringFlood} during the flood
                                {AnswersWhileTrimming} afterwards
             """;
     }
@@ -213,17 +192,20 @@ internal static class AddressFlood
                 }
             });
 
-        /// <summary>A player checks a right code over and over from an address of their own, until told to stop.</summary>
-        public Task CheckCodesAlongside() => Task.Run(async () =>
+        /// <summary>
+        /// A device of its own guesses codes over and over, which are counted or refused by the book of guesses, until told
+        /// to stop.
+        /// </summary>
+        public Task GuessAlongside() => Task.Run(async () =>
         {
             var key = Guid.NewGuid().ToString();
-            while (_going)
+            for (var guess = 0; _going; guess++)
             {
-                using var request = Request(HttpMethod.Get, $"api/gamestate/code_validation?challengeCode={team}", "192.0.2.1", key);
+                using var request = Request(HttpMethod.Get, $"api/gamestate/code_validation?challengeCode=no-{guess}", "192.0.2.1", key);
                 var started = Stopwatch.GetTimestamp();
                 using var response = await http.SendAsync(request);
                 _answerTimes.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-                if (!response.IsSuccessStatusCode)
+                if (response.StatusCode is not (System.Net.HttpStatusCode.OK or System.Net.HttpStatusCode.TooManyRequests))
                     Interlocked.Increment(ref _errors);
                 await Task.Delay(1);
             }

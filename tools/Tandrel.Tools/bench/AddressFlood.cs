@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.CommandLine;
 using System.Diagnostics;
+using System.Net;
 using Microsoft.Extensions.Time.Testing;
 using Tandrel.Server;
 using Tandrel.Server.Content;
@@ -9,8 +10,9 @@ using Tandrel.Server.Objects;
 namespace Tandrel.Tools;
 
 /// <summary>
-/// A million addresses each send the server one request, through a proxy that it trusts: a wrong code, a join without the
-/// app's header, a metric event, an unsigned upload, or a push stream while the server has all it takes, which is logged.
+/// A million addresses each send the server one request, through a proxy that it trusts: a join with a wrong code, a right
+/// code, a metric event without the app's header, an unsigned upload, or a push stream while the server has all it takes,
+/// which is logged.
 /// All of it comes within one moment of the server's clock, which then goes a few minutes on. What the server remembers of
 /// those addresses must be forgotten by then, and a device that guesses codes all along must not wait while it is.
 /// </summary>
@@ -169,19 +171,19 @@ internal static class AddressFlood
             {
                 var address = $"10.{number >> 16 & 255}.{number >> 8 & 255}.{number & 255}";
                 var key = Guid.NewGuid().ToString();
-                var expected = number % 5 == 3 ? System.Net.HttpStatusCode.OK : System.Net.HttpStatusCode.Forbidden;
-                using var request = (number % 5) switch
+                var (request, expected) = (number % 5) switch
                 {
-                    0 => Request(HttpMethod.Get, $"api/gamestate/join_challenge/{key}?challengeCode={team}", address, "none"),
-                    1 => Request(HttpMethod.Post, $"api/metricevents/{organisation}", address),
-                    2 => Request(HttpMethod.Put, $"{Bucket.Name}/UserGenerated/{key}.jpg", address),
-                    3 => Request(HttpMethod.Get, $"api/gamestate/code_validation?challengeCode=wrong-{number}", address, key),
-                    _ => Request(HttpMethod.Get, $"api/push/{Refused}", address),
+                    0 => (Request(HttpMethod.Get, $"api/gamestate/join_challenge/{key}?challengeCode=no-{number}", address, key),
+                        HttpStatusCode.OK),
+                    1 => (Request(HttpMethod.Post, $"api/metricevents/{organisation}", address), HttpStatusCode.Forbidden),
+                    2 => (Request(HttpMethod.Put, $"{Bucket.Name}/UserGenerated/{key}.jpg", address), HttpStatusCode.Forbidden),
+                    3 => (Request(HttpMethod.Get, $"api/gamestate/code_validation?challengeCode={team}", address, key),
+                        HttpStatusCode.OK),
+                    _ => (Request(HttpMethod.Get, $"api/push/{Refused}", address), HttpStatusCode.ServiceUnavailable),
                 };
-                if (number % 5 == 4)
-                    expected = System.Net.HttpStatusCode.ServiceUnavailable;
                 try
                 {
+                    using var sent = request;
                     using var response = await http.SendAsync(request);
                     if (response.StatusCode != expected)
                         Interlocked.Increment(ref _errors);
@@ -205,7 +207,7 @@ internal static class AddressFlood
                 var started = Stopwatch.GetTimestamp();
                 using var response = await http.SendAsync(request);
                 _answerTimes.Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
-                if (response.StatusCode is not (System.Net.HttpStatusCode.OK or System.Net.HttpStatusCode.TooManyRequests))
+                if (response.StatusCode is not (HttpStatusCode.OK or HttpStatusCode.TooManyRequests))
                     Interlocked.Increment(ref _errors);
                 await Task.Delay(1);
             }

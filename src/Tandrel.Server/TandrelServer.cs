@@ -60,9 +60,10 @@ public sealed class TandrelServer : IAsyncDisposable
             var verifier = new SignatureVerifier(keys.AccessKey, keys.SecretKey, ObjectStoreApi.Region, clock);
             var refusals = app.Services.GetRequiredService<RefusalLog>();
             var playerTokens = new PlayerTokens(keys.TokenKey, clock);
+            var rates = app.Services.GetRequiredService<AddressRates>();
             var books = app.Services.GetRequiredService<BookKeeper>();
             var disk = new DiskSpace(folder.ObjectsDirectory, options.Limits.FreeDiskMegabytes * 1024L * 1024);
-            new GameApi(content, database, bucket, playerTokens, options.Limits, clock, refusals, books).Map(app);
+            new GameApi(content, database, bucket, playerTokens, options.Limits, clock, rates, refusals, books).Map(app);
             new ObjectStoreApi(bucket, verifier, options.Limits, refusals, disk).Map(app);
             await app.StartAsync();
 

@@ -10,7 +10,7 @@ namespace Tandrel.Server.Api;
 
 /// <summary>One request inside its transaction: what it says, and who says it.</summary>
 /// <param name="tokenHolder">The player whom the request's token names, if it has a valid one.</param>
-internal sealed class ApiCall(HttpRequest request, string formText, int? tokenHolder, Game game)
+internal sealed class ApiCall(HttpRequest request, string formText, int? tokenHolder, Game game, AddressRates rates)
 {
     private const string IdentityHeader = "Identity";
 
@@ -59,7 +59,7 @@ internal sealed class ApiCall(HttpRequest request, string formText, int? tokenHo
     }
 
     /// <summary>Counts a code that named nothing among the caller's guesses.</summary>
-    public void WrongCode() => AddressRates.WrongCode(request.HttpContext);
+    public void WrongCode() => rates.WrongCode(request.HttpContext);
 
     public void RequireOrganisation(Field code)
     {

@@ -20,6 +20,7 @@ internal sealed class GameApi(
     PlayerTokens tokens,
     ServerLimits limits,
     TimeProvider clock,
+    AddressRates rates,
     RefusalLog refusals,
     BookKeeper books)
 {
@@ -83,7 +84,7 @@ internal sealed class GameApi(
         IEndpointConventionBuilder Get(string path, Func<ApiCall, object> endpoint, PlayerRates? perPlayer = null) =>
             app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint, database.TransactAsync, perPlayer));
 
-        // A request that checks a code is held to the address's guesses, whether the code is right or not.
+        // A request that checks a code is refused alike, right or wrong, once the address has no guesses left.
         IEndpointConventionBuilder Guess(string path, Func<ApiCall, object> endpoint) =>
             Get(path, endpoint).LimitedTo(AddressRates.Kind.CodeGuesses);
 
@@ -125,7 +126,7 @@ internal sealed class GameApi(
             var (call, answer) = await run(store =>
             {
                 var game = new Game(store, content, clock.GetUtcNow()) { ProfileEntriesApart = _profileEntriesApart };
-                var call = new ApiCall(http.Request, Encoding.UTF8.GetString(form), tokenHolder, game);
+                var call = new ApiCall(http.Request, Encoding.UTF8.GetString(form), tokenHolder, game, rates);
                 return (call, endpoint(call));
             });
 

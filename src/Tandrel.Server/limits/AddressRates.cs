@@ -38,8 +38,8 @@ internal sealed class AddressRates
 
     /// <summary>
     /// Holds every request to the endpoints that name kinds in their metadata to those kinds' rates. A request that checks a
-    /// code sets a guess aside before the code is looked at, and gets it back when the code was right, so that an address
-    /// that has no guesses left is refused alike whichever code it sends.
+    /// code is refused before the code is looked at when the address has no guesses left, so that the answer is the same
+    /// whichever code it sends; otherwise a right code costs nothing, and a wrong one is counted once it is known.
     /// </summary>
     public void Use(WebApplication app) => app.Use(async (http, next) =>
     {
@@ -57,35 +57,42 @@ internal sealed class AddressRates
         var (address, taken) = (ClientAddress.Of(http), new List<Kind>());
         foreach (var kind in kinds)
         {
-            if (!_buckets[kind].TryTake(address, out var wait))
+            var left = kind == Kind.CodeGuesses
+                ? _buckets[kind].Has(address, out var wait)
+                : _buckets[kind].TryTake(address, out wait);
+            if (!left)
             {
                 taken.ForEach(took => _buckets[took].GiveBack(address));
                 await RefuseAsync(http, kind, wait);
                 return;
             }
 
-            taken.Add(kind);
+            if (kind != Kind.CodeGuesses)
+                taken.Add(kind);
         }
 
-        var answered = false;
+        var accepted = false;
         try
         {
             await next(http);
-            answered = http.Response.StatusCode < 400;
+            accepted = http.Response.StatusCode < 400 && !http.Items.ContainsKey(Kind.CodeGuesses);
         }
         finally
         {
-            var wrongCode = http.Items.ContainsKey(Kind.CodeGuesses);
-            foreach (var kind in taken.Where(kind => kind == Kind.CodeGuesses ? !wrongCode : !answered || wrongCode))
-                _buckets[kind].GiveBack(address);
+            if (!accepted)
+                taken.ForEach(kind => _buckets[kind].GiveBack(address));
         }
     });
 
     /// <summary>
-    /// Counts a code that was wrong among the guesses, which the request set aside as it came. It takes nothing from the
-    /// allowance of its own kind.
+    /// Counts a code that was wrong among the guesses, also when other checks from the address took the last one meanwhile:
+    /// what it owes comes off what the next minutes bring. The request takes nothing from the allowance of its own kind.
     /// </summary>
-    public static void WrongCode(HttpContext http) => http.Items[Kind.CodeGuesses] = true;
+    public void WrongCode(HttpContext http)
+    {
+        http.Items[Kind.CodeGuesses] = true;
+        _buckets[Kind.CodeGuesses].Owe(ClientAddress.Of(http));
+    }
 
     private Task RefuseAsync(HttpContext http, Kind kind, TimeSpan wait)
     {
@@ -143,6 +150,21 @@ internal sealed class AddressRates
                     : (null, (false, _refill * (1 - tokens)));
             });
             return taken;
+        }
+
+        /// <summary>Whether the address has one left, which is not taken.</summary>
+        public bool Has(string address, out TimeSpan wait)
+        {
+            var tokens = Fill(_byAddress.Find(address), _clock.GetUtcNow());
+            wait = tokens >= 1 ? TimeSpan.Zero : _refill * (1 - tokens);
+            return tokens >= 1;
+        }
+
+        /// <summary>Takes one, also when none is left: the bucket then fills up from below nothing.</summary>
+        public void Owe(string address)
+        {
+            var now = _clock.GetUtcNow();
+            _byAddress.Change(address, found => (new Bucket(Fill(found, now) - 1, now), true));
         }
 
         public void GiveBack(string address)

@@ -204,9 +204,15 @@ public class ShareTests : ServerTest
             return $"{(int)answer.StatusCode}\n{string.Join('\n', headers)}\n{await answer.Content.ReadAsStringAsync()}";
         }
 
-        // Right codes cost nothing while guesses remain.
+        // Right codes cost nothing while guesses remain, also when they come at once.
         foreach (var (check, right) in checks.Concat(checks.Skip(1)))
             Assert.StartsWith("200", await Answer(check, right));
+        for (var round = 0; round < 5; round++)
+        {
+            var together = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Answer(checks[1].Check, checks[1].Right)));
+            Assert.All(together, answer => Assert.StartsWith("200", answer));
+        }
+
         for (var guess = 0; guess < Limits.CodeGuessesPerAddress.Burst; guess++)
             Assert.StartsWith("200", await Answer(checks[guess].Check, "teal"));
 

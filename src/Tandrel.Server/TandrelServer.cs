@@ -61,9 +61,11 @@ public sealed class TandrelServer : IAsyncDisposable
             var refusals = app.Services.GetRequiredService<RefusalLog>();
             var playerTokens = new PlayerTokens(keys.TokenKey, clock);
             var rates = app.Services.GetRequiredService<AddressRates>();
+            var books = app.Services.GetRequiredService<BookKeeper>();
             var disk = new DiskSpace(folder.ObjectsDirectory, options.Limits.FreeDiskMegabytes * 1024L * 1024);
             var loggers = app.Services.GetRequiredService<ILoggerFactory>();
-            new GameApi(content, database, bucket, playerTokens, options.Limits, clock, rates, refusals, disk, loggers).Map(app);
+            new GameApi(content, database, bucket, playerTokens, options.Limits, clock, rates, refusals, disk, loggers, books)
+                .Map(app);
             new ObjectStoreApi(bucket, verifier, options.Limits, refusals, disk).Map(app);
             await app.StartAsync();
 
@@ -100,6 +102,9 @@ public sealed class TandrelServer : IAsyncDisposable
         }).ConfigureAwait(false);
     }
 
+    /// <summary>What the server remembers of addresses and players, in entries of all its books together.</summary>
+    internal int BookEntries => _app.Services.GetRequiredService<BookKeeper>().Entries;
+
     internal Task WaitForShutdownAsync() => _app.WaitForShutdownAsync();
 
     private static WebApplicationBuilder EmbeddedHost()
@@ -118,9 +123,12 @@ public sealed class TandrelServer : IAsyncDisposable
         MaskingLoggerFactory.AddTo(builder.Services);
         builder.WebHost.UseUrls(options.Urls);
         var (limits, clock) = (options.Limits, options.TimeProvider);
-        builder.Services.AddSingleton(services => new RefusalLog(services.GetRequiredService<ILoggerFactory>(), clock));
+        builder.Services.AddSingleton(_ => new BookKeeper(clock));
+        builder.Services.AddSingleton(services =>
+            new RefusalLog(services.GetRequiredService<ILoggerFactory>(), clock, services.GetRequiredService<BookKeeper>()));
         builder.Services.AddSingleton(services => new ConnectionBook(limits, services.GetRequiredService<RefusalLog>()));
-        builder.Services.AddSingleton(services => new AddressRates(limits, clock, services.GetRequiredService<RefusalLog>()));
+        builder.Services.AddSingleton(services => new AddressRates(
+            limits, clock, services.GetRequiredService<RefusalLog>(), services.GetRequiredService<BookKeeper>()));
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             // The book counts the connections itself, so that idle ones can make room.

@@ -65,15 +65,17 @@ internal static class AccountEndpoints
         return Outcome.Ok;
     }
 
-    public static object Remove(ApiCall call, Bucket bucket)
+    public static object Remove(ApiCall call, Bucket bucket, TimelineCursors cursors)
     {
         var id = call.Path("id").Whole<int>();
         if (call.Reader(call.Form("guid")) is { } caller && caller.Id != id)
             throw new Refusal(HttpStatusCode.Forbidden, "This id is not yours.");
 
         // Before the commit: should the process die here, the rows still name the photos for a second try.
-        foreach (var photo in call.Game.Leave(call.Writer(call.Form("guid"))))
+        var player = call.Writer(call.Form("guid"));
+        foreach (var photo in call.Game.Leave(player))
             bucket.Delete(photo);
+        cursors.Forget(player.Id);
         return Outcome.Ok;
     }
 

@@ -59,7 +59,6 @@ internal sealed class ApiCall(HttpRequest request, string formText, int? tokenHo
     }
 
     /// <summary>Counts a code that named nothing among the caller's guesses.</summary>
-    /// <exception cref="Refusal">The caller's address has no guesses left for now.</exception>
     public void WrongCode() => rates.WrongCode(request.HttpContext);
 
     public void RequireOrganisation(Field code)

@@ -23,7 +23,8 @@ internal sealed class GameApi(
     AddressRates rates,
     RefusalLog refusals,
     DiskSpace disk,
-    ILoggerFactory loggers)
+    ILoggerFactory loggers,
+    BookKeeper books)
 {
     public const string ProbePath = "ping";
 
@@ -40,13 +41,14 @@ internal sealed class GameApi(
     public void Map(WebApplication app)
     {
         var changes = new PlayerRates(nameof(limits.ChangesPerPlayer), limits.ChangesPerPlayer,
-            "Too many changes of the profile, reports of time and photo links have come", clock, refusals);
+            "Too many changes of the profile, reports of time and photo links have come", clock, refusals, books);
         var registrations = new PlayerRates(nameof(limits.DeviceRegistrationsPerPlayer), limits.DeviceRegistrationsPerPlayer,
-            "Too many devices have been registered", clock, refusals);
-        var cursors = new TimelineCursors(new PlayerRates(nameof(limits.TimelineJumpsPerPlayer), limits.TimelineJumpsPerPlayer,
-            "Too many timeline pages out of turn have been asked for", clock, refusals));
+            "Too many devices have been registered", clock, refusals, books);
+        var jumps = new PlayerRates(nameof(limits.TimelineJumpsPerPlayer), limits.TimelineJumpsPerPlayer,
+            "Too many timeline pages out of turn have been asked for", clock, refusals, books);
+        var cursors = new TimelineCursors(jumps, books);
         var metrics = new PlayerRates(nameof(limits.MetricsPerPlayer), limits.MetricsPerPlayer,
-            "Too many metric events have come", clock, refusals, byIdentity: true);
+            "Too many metric events have come", clock, refusals, books, byIdentity: true);
 
         // Whatever is not under "/api/" is for the store, whose clients read its errors as documents.
         app.UseStatusCodePages(page => page.HttpContext.Request.Path.StartsWithSegments("/api")
@@ -54,12 +56,12 @@ internal sealed class GameApi(
             : ObjectStoreApi.WriteErrorAsync(page.HttpContext.Response, StoreError.Of(page.HttpContext.Response.StatusCode)));
 
         Get("gamestate/user_exists/{key}", AccountEndpoints.LogIn);
-        Get("gamestate/join_challenge/{key}", AccountEndpoints.Join).LimitedTo(AddressRates.Kind.Joins);
+        Guess("gamestate/join_challenge/{key}", AccountEndpoints.Join).LimitedTo(AddressRates.Kind.Joins);
         Get("gamestate/{key}/fetch", AccountEndpoints.Fetch);
         Post("gamestate/{key}/time", AccountEndpoints.AddTime, changes);
         Post("gamestate/pushtoken/{key}", call => AccountEndpoints.RegisterDevice(call, limits.DevicesPerPlayer), registrations);
         Post("users/updateuserdata", AccountEndpoints.Update, changes);
-        Post("users/removeuserdata/{id}", call => AccountEndpoints.Remove(call, bucket));
+        Post("users/removeuserdata/{id}", call => AccountEndpoints.Remove(call, bucket, cursors));
 
         Post("gamestate/{key}/card_play", PlayEndpoints.ReportCard);
         Get("gamestate/quiz/validate/{key}", PlayEndpoints.CheckQuiz);
@@ -75,10 +77,10 @@ internal sealed class GameApi(
             .LimitedTo(AddressRates.Kind.Metrics);
 
         Post("gamestate/version/{key}", CatalogueEndpoints.MinimumVersion);
-        Get("gamestate/code_validation", CatalogueEndpoints.CheckCode);
-        Get("gamestate/code_validation_get_orga_name", CatalogueEndpoints.CheckCodeAndNameOrganisation);
-        Get("gamestate/challenges_from_invitationcode", CatalogueEndpoints.Invitation);
-        Get("gamestate/illustration_paths_for_challenge", CatalogueEndpoints.Illustrations);
+        Guess("gamestate/code_validation", CatalogueEndpoints.CheckCode);
+        Guess("gamestate/code_validation_get_orga_name", CatalogueEndpoints.CheckCodeAndNameOrganisation);
+        Guess("gamestate/challenges_from_invitationcode", CatalogueEndpoints.Invitation);
+        Guess("gamestate/illustration_paths_for_challenge", CatalogueEndpoints.Illustrations);
         Get("habits/get_all_habits", CatalogueEndpoints.Habits);
         Get("localizedstrings/{organisation?}", CatalogueEndpoints.Texts);
 
@@ -87,6 +89,10 @@ internal sealed class GameApi(
 
         IEndpointConventionBuilder Get(string path, Func<ApiCall, object> endpoint, PlayerRates? perPlayer = null) =>
             app.MapGet($"/api/{path}", http => AnswerAsync(http, endpoint, database.TransactAsync, perPlayer));
+
+        // A request that checks a code is refused alike, right or wrong, once the address has no guesses left.
+        IEndpointConventionBuilder Guess(string path, Func<ApiCall, object> endpoint) =>
+            Get(path, endpoint).LimitedTo(AddressRates.Kind.CodeGuesses);
 
         // What only reads runs beside the transactions, so that nobody's reading holds up another's request.
         IEndpointConventionBuilder Read(string path, Func<ApiCall, object> endpoint) =>
@@ -137,7 +143,7 @@ internal sealed class GameApi(
     {
         // Joining and linking a photo are GETs, which no cache may answer in the server's place.
         http.Response.Headers.CacheControl = "no-store";
-        Action? giveBack = null;
+        var kept = false;
         try
         {
             var form = await http.Request.ReadBodyAsync(MaxFormBytes)
@@ -145,13 +151,16 @@ internal sealed class GameApi(
             var tokenHolder = await tokens.ReadAsync(http.Request.Headers.Authorization.ToString());
 
             // Without a token the request is refused anyway, and it takes nothing from anybody's allowance.
-            giveBack = perPlayer?.Take(http, tokenHolder);
+            perPlayer?.Take(http, tokenHolder);
             var (call, answer) = await run(store =>
             {
                 var game = new Game(store, content, clock.GetUtcNow()) { ProfileEntriesApart = _profileEntriesApart };
                 var call = new ApiCall(http.Request, Encoding.UTF8.GetString(form), tokenHolder, game, rates);
                 return (call, endpoint(call));
             });
+
+            // From here on the change is kept, whatever becomes of its answer.
+            kept = true;
 
             // The team's devices are looked up after the commit and beside the transactions, and the answer doesn't wait.
             foreach (var notice in call.Game.Notices)
@@ -183,8 +192,9 @@ internal sealed class GameApi(
         }
         finally
         {
-            if (http.Response.StatusCode >= 400)
-                giveBack?.Invoke();
+            // Also when the request failed unforeseen: its 500 is written after this.
+            if (!kept)
+                PlayerRates.GiveBack(http);
         }
     }
 }

@@ -16,15 +16,15 @@ internal sealed class AddressRates
     private readonly Dictionary<Kind, Buckets> _buckets;
     private readonly RefusalLog _log;
 
-    public AddressRates(ServerLimits limits, TimeProvider clock, RefusalLog log)
+    public AddressRates(ServerLimits limits, TimeProvider clock, RefusalLog log, BookKeeper books)
     {
         _log = log;
         _buckets = new()
         {
-            [Kind.Joins] = new(limits.JoinsPerAddress, clock),
-            [Kind.Metrics] = new(limits.MetricsPerAddress, clock),
-            [Kind.Uploads] = new(limits.UploadsPerAddress, clock),
-            [Kind.CodeGuesses] = new(limits.CodeGuessesPerAddress, clock),
+            [Kind.Joins] = new(limits.JoinsPerAddress, clock, books),
+            [Kind.Metrics] = new(limits.MetricsPerAddress, clock, books),
+            [Kind.Uploads] = new(limits.UploadsPerAddress, clock, books),
+            [Kind.CodeGuesses] = new(limits.CodeGuessesPerAddress, clock, books),
         };
     }
 
@@ -36,22 +36,39 @@ internal sealed class AddressRates
         CodeGuesses,
     }
 
-    /// <summary>Holds every request to the endpoints that name a kind in their metadata to that kind's rate.</summary>
+    /// <summary>
+    /// Holds every request to the endpoints that name kinds in their metadata to those kinds' rates. A request that checks a
+    /// code is refused before the code is looked at when the address has no guesses left, so that the answer is the same
+    /// whichever code it sends; otherwise a right code costs nothing, and a wrong one is counted once it is known.
+    /// </summary>
     public void Use(WebApplication app) => app.Use(async (http, next) =>
     {
         // The store has one route for reading and writing, and only writing is limited.
-        if (http.GetEndpoint()?.Metadata.GetMetadata<LimitedTo>()?.Kind is not { } kind
-            || (kind == Kind.Uploads && !HttpMethods.IsPut(http.Request.Method)))
+        var kinds = http.GetEndpoint()?.Metadata.GetOrderedMetadata<LimitedTo>()
+            .Select(limited => limited.Kind)
+            .Where(kind => kind != Kind.Uploads || HttpMethods.IsPut(http.Request.Method))
+            .ToList();
+        if (kinds is not { Count: > 0 })
         {
             await next(http);
             return;
         }
 
-        var address = ClientAddress.Of(http);
-        if (!_buckets[kind].TryTake(address, out var wait))
+        var (address, taken) = (ClientAddress.Of(http), new List<Kind>());
+        foreach (var kind in kinds)
         {
-            await RefuseAsync(http, kind, wait);
-            return;
+            var left = kind == Kind.CodeGuesses
+                ? _buckets[kind].Has(address, out var wait)
+                : _buckets[kind].TryTake(address, out wait);
+            if (!left)
+            {
+                taken.ForEach(took => _buckets[took].GiveBack(address));
+                await RefuseAsync(http, kind, wait);
+                return;
+            }
+
+            if (kind != Kind.CodeGuesses)
+                taken.Add(kind);
         }
 
         var accepted = false;
@@ -63,20 +80,18 @@ internal sealed class AddressRates
         finally
         {
             if (!accepted)
-                _buckets[kind].GiveBack(address);
+                taken.ForEach(kind => _buckets[kind].GiveBack(address));
         }
     });
 
-    /// <summary>Counts a code that was wrong. The request takes nothing from the allowance of its own kind.</summary>
-    /// <exception cref="Refusal">The address has tried as many wrong codes as it may for now.</exception>
+    /// <summary>
+    /// Counts a code that was wrong among the guesses, also when other checks from the address took the last one meanwhile:
+    /// what it owes comes off what the next minutes bring. The request takes nothing from the allowance of its own kind.
+    /// </summary>
     public void WrongCode(HttpContext http)
     {
         http.Items[Kind.CodeGuesses] = true;
-        if (_buckets[Kind.CodeGuesses].TryTake(ClientAddress.Of(http), out var wait))
-            return;
-
-        var reason = Refuse(http, Kind.CodeGuesses, wait);
-        throw new Refusal(HttpStatusCode.TooManyRequests, reason);
+        _buckets[Kind.CodeGuesses].Owe(ClientAddress.Of(http));
     }
 
     private Task RefuseAsync(HttpContext http, Kind kind, TimeSpan wait)
@@ -107,58 +122,69 @@ internal sealed class AddressRates
 
     /// <summary>
     /// A bucket for each address that holds the burst and fills up by the minute's share, one request at a time. It goes by the
-    /// server's clock, so that a server on a test's clock gives back what that clock says.
+    /// server's clock, so that a server on a test's clock gives back what that clock says. A bucket that is full again is
+    /// forgotten: one that isn't there is full.
     /// </summary>
-    internal sealed class Buckets(RateLimit rate, TimeProvider clock)
+    internal sealed class Buckets
     {
-        /// <summary>When the buckets that have filled up again are next forgotten.</summary>
-        private const int SweepAt = 4096;
+        private readonly RateLimit _rate;
+        private readonly TimeProvider _clock;
+        private readonly TimeSpan _refill;
+        private readonly Book<string, Bucket> _byAddress;
 
-        private readonly Lock _changing = new();
-        private readonly Dictionary<string, Bucket> _byAddress = [];
-        private readonly TimeSpan _refill = TimeSpan.FromMinutes(1.0 / rate.PerMinute);
-        private int _sweepAt = SweepAt;
+        public Buckets(RateLimit rate, TimeProvider clock, BookKeeper books)
+        {
+            (_rate, _clock) = (rate, clock);
+            _refill = TimeSpan.FromMinutes(1.0 / rate.PerMinute);
+            _byAddress = books.Open<string, Bucket>(Full);
+        }
 
         public bool TryTake(string address, out TimeSpan wait)
         {
-            lock (_changing)
+            var now = _clock.GetUtcNow();
+            (var taken, wait) = _byAddress.Change<(bool, TimeSpan)>(address, found =>
             {
-                var bucket = Refilled(address);
-                wait = bucket.Tokens >= 1 ? TimeSpan.Zero : _refill * (1 - bucket.Tokens);
-                if (bucket.Tokens < 1)
-                    return false;
+                var tokens = Fill(found, now);
+                return tokens >= 1
+                    ? (new Bucket(tokens - 1, now), (true, TimeSpan.Zero))
+                    : (null, (false, _refill * (1 - tokens)));
+            });
+            return taken;
+        }
 
-                _byAddress[address] = bucket with { Tokens = bucket.Tokens - 1 };
-                return true;
-            }
+        /// <summary>Whether the address has one left, which is not taken.</summary>
+        public bool Has(string address, out TimeSpan wait)
+        {
+            var tokens = Fill(_byAddress.Find(address), _clock.GetUtcNow());
+            wait = tokens >= 1 ? TimeSpan.Zero : _refill * (1 - tokens);
+            return tokens >= 1;
+        }
+
+        /// <summary>Takes one, also when none is left: the bucket then fills up from below nothing.</summary>
+        public void Owe(string address)
+        {
+            var now = _clock.GetUtcNow();
+            _byAddress.Change(address, found => (new Bucket(Fill(found, now) - 1, now), true));
         }
 
         public void GiveBack(string address)
         {
-            lock (_changing)
-            {
-                var bucket = Refilled(address);
-                _byAddress[address] = bucket with { Tokens = Math.Min(rate.Burst, bucket.Tokens + 1) };
-            }
+            var now = _clock.GetUtcNow();
+            _byAddress.Change(address, found => (new Bucket(Math.Min(_rate.Burst, Fill(found, now) + 1), now), true));
         }
 
-        private Bucket Refilled(string address)
+        private double Fill(Bucket? bucket, DateTimeOffset now) => bucket is { } some
+            ? Math.Min(_rate.Burst, some.Tokens + (Math.Max(0, (now - some.Counted).Ticks) / (double)_refill.Ticks))
+            : _rate.Burst;
+
+        /// <summary>When the bucket holds the whole burst again.</summary>
+        private DateTimeOffset Full(Bucket bucket)
         {
-            var now = clock.GetUtcNow();
-            if (_byAddress.Count >= _sweepAt)
-            {
-                foreach (var (full, _) in _byAddress.Where(entry => Fill(entry.Value, now) >= rate.Burst).ToList())
-                    _byAddress.Remove(full);
-                _sweepAt = Math.Max(SweepAt, _byAddress.Count * 2);
-            }
-
-            return _byAddress.TryGetValue(address, out var bucket)
-                ? new Bucket(Fill(bucket, now), now)
-                : new Bucket(rate.Burst, now);
+            var ticks = bucket.Counted.UtcTicks + Math.Ceiling((_rate.Burst - bucket.Tokens) * _refill.Ticks);
+            return ticks < DateTimeOffset.MaxValue.UtcTicks
+                ? new DateTimeOffset((long)ticks, TimeSpan.Zero)
+                : DateTimeOffset.MaxValue.AddTicks(-1);
         }
-
-        private double Fill(Bucket bucket, DateTimeOffset now) =>
-            Math.Min(rate.Burst, bucket.Tokens + (Math.Max(0, (now - bucket.Counted).Ticks) / (double)_refill.Ticks));
 
         private readonly record struct Bucket(double Tokens, DateTimeOffset Counted);
     }

@@ -5,17 +5,15 @@ namespace Tandrel.Server.Limits;
 /// once a minute for each address and limit, so that a device that knocks a thousand times a second neither fills the log
 /// nor hides the others.
 /// </summary>
-internal sealed class RefusalLog(ILoggerFactory loggers, TimeProvider clock)
+internal sealed class RefusalLog(ILoggerFactory loggers, TimeProvider clock, BookKeeper books)
 {
     private static readonly TimeSpan Quiet = TimeSpan.FromMinutes(1);
 
-    /// <summary>When the forgotten entries are next swept out.</summary>
-    private const int SweepAt = 4096;
-
     private readonly ILogger _log = loggers.CreateLogger("Tandrel.Server.Limits");
-    private readonly Lock _changing = new();
-    private readonly Dictionary<(string Address, string Limit), DateTimeOffset> _lastWarned = [];
-    private int _sweepAt = SweepAt;
+
+    /// <summary>When each address was last told of at each limit, for a minute.</summary>
+    private readonly Book<(string Address, string Limit), DateTimeOffset> _lastWarned =
+        books.Open<(string, string), DateTimeOffset>(last => last + Quiet);
 
     /// <param name="limit">The setting's name, as the operator would change it.</param>
     /// <param name="reason">What the refused party was told.</param>
@@ -48,20 +46,6 @@ internal sealed class RefusalLog(ILoggerFactory loggers, TimeProvider clock)
     private bool IsToldNow(string address, string limit)
     {
         var now = clock.GetUtcNow();
-        lock (_changing)
-        {
-            if (_lastWarned.TryGetValue((address, limit), out var last) && now - last < Quiet)
-                return false;
-
-            if (_lastWarned.Count >= _sweepAt)
-            {
-                foreach (var (key, _) in _lastWarned.Where(entry => now - entry.Value >= Quiet).ToList())
-                    _lastWarned.Remove(key);
-                _sweepAt = Math.Max(SweepAt, _lastWarned.Count * 2);
-            }
-
-            _lastWarned[(address, limit)] = now;
-            return true;
-        }
+        return _lastWarned.Change<bool>((address, limit), last => now - last < Quiet ? (null, false) : (now, true));
     }
 }

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.Data.Sqlite;
 
 namespace Tandrel.Tests.Server;
 
@@ -13,7 +14,7 @@ public class PlayerShareTests : ServerTest
         ChangesPerPlayer = new() { Burst = 6, PerMinute = 1 },
         DeviceRegistrationsPerPlayer = new() { Burst = 4, PerMinute = 1 },
         DevicesPerPlayer = 2,
-        TimelineJumpsPerPlayer = new() { Burst = 2, PerMinute = 1 },
+        TimelineJumpsPerPlayer = new() { Burst = 3, PerMinute = 1 },
         MetricsPerPlayer = new() { Burst = 3, PerMinute = 1 },
     };
 
@@ -112,6 +113,7 @@ public class PlayerShareTests : ServerTest
 
         await ann.Ask(string.Format(page, 40));
         await ann.Ask(string.Format(page, 2));
+        await ann.Ask(string.Format(page, 20));
         using var refused = await ann.Send(string.Format(page, 30));
         Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
         Assert.Matches(@"^Too many [^\r\n]{20,200}\z", await refused.Content.ReadAsStringAsync());
@@ -119,6 +121,50 @@ public class PlayerShareTests : ServerTest
         await ann.Ask(string.Format(page, 3));
         await ann.Timelines();
         await ann.Ask(string.Format(page, 1));
+    }
+
+    [Fact]
+    public async Task A_request_that_fails_gives_back_what_it_took_whether_unforeseen_or_refused()
+    {
+        var ann = await Join("red");
+
+        // Something that nobody foresaw: the database refuses every change of a player.
+        Sql("CREATE TRIGGER Broken BEFORE UPDATE ON Players BEGIN SELECT RAISE(ABORT, 'broken'); END");
+        var renames = new List<HttpStatusCode>();
+        for (var rename = 0; rename < 2 * Limits.ChangesPerPlayer.Burst; rename++)
+        {
+            using var answer = await ann.Send($"POST users/updateuserdata organizationName=acme&userIdentityKey={{key}}&userName=A{rename}");
+            renames.Add(answer.StatusCode);
+        }
+
+        Sql("DROP TRIGGER Broken");
+        for (var rename = 1; rename < Limits.ChangesPerPlayer.Burst; rename++)
+            await ann.Edit(("userName", $"Ann {rename}"));
+        Assert.All(renames, status => Assert.Equal(HttpStatusCode.InternalServerError, status));
+
+        // A page of all timelines needs a jump for each, and one that is refused keeps none of them, so that waiting as told
+        // brings it closer.
+        const string page = "GET timelineevents/acme?pageIndex={0}&userOnly=False&teamOnly=False&userGuid={{key}}";
+        for (var jump = 0; jump < Limits.TimelineJumpsPerPlayer.Burst; jump++)
+            await ann.Ask(string.Format(page, 10 * (jump + 1)));
+        var tries = new List<HttpStatusCode>();
+        while (tries.Count < 6 && tries.LastOrDefault() != HttpStatusCode.OK)
+        {
+            using var all = await ann.Send("GET timelineevents/acme/all?pageIndex=1&userGuid={key}");
+            tries.Add(all.StatusCode);
+            Clock.Advance(all.Headers.RetryAfter?.Delta ?? TimeSpan.Zero);
+        }
+
+        Assert.Equal([HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests, HttpStatusCode.TooManyRequests,
+            HttpStatusCode.OK], tries);
+    }
+
+    private void Sql(string statement)
+    {
+        using var connection = new SqliteConnection($"Data Source={Folder["data/game.db"]};Pooling=False");
+        connection.Open();
+        using var command = new SqliteCommand(statement, connection);
+        command.ExecuteNonQuery();
     }
 
     /// <summary>A client whose connections come from this loopback address.</summary>

@@ -242,13 +242,9 @@ public class ShareTests : ServerTest
             [(HttpStatusCode.OK, true), (HttpStatusCode.OK, true), (HttpStatusCode.TooManyRequests, true),
                 (HttpStatusCode.TooManyRequests, true)],
             guesses);
-        var phone = new Phone(device, () => Server.Address);
-        using var wrongCheck = await phone.Send("GET gamestate/code_validation?challengeCode=teal");
-        Assert.Equal(HttpStatusCode.TooManyRequests, wrongCheck.StatusCode);
-        using var rightCheck = await phone.Send("GET gamestate/code_validation?challengeCode=red");
-        Assert.Equal(HttpStatusCode.OK, rightCheck.StatusCode);
 
-        // Three real players still join from there, and the fourth meets the joins' own limit.
+        // Once the guesses have come back, three real players join from there, and the fourth meets the joins' own limit.
+        Clock.Advance(TimeSpan.FromMinutes(Limits.CodeGuessesPerAddress.Burst / (double)Limits.CodeGuessesPerAddress.PerMinute));
         for (var number = 0; number < 3; number++)
             await new Phone(device, () => Server.Address).Join("red");
         Assert.False(await Joined(Server, device));
@@ -260,6 +256,101 @@ public class ShareTests : ServerTest
         for (var number = 0; number < 4; number++)
             uploads.Add((await signed.Put($"UserGenerated/{number}.jpg")).StatusCode);
         Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests], uploads);
+    }
+
+    [Fact]
+    public async Task Once_an_address_has_spent_its_guesses_every_code_check_from_it_is_refused_alike_until_one_is_back()
+    {
+        var device = From(Device);
+        (string Check, string Right)[] checks =
+        [
+            ("join_challenge/{key}?challengeCode=", "red"),
+            ("code_validation?challengeCode=", "red"),
+            ("code_validation_get_orga_name?teamCode=", "blue"),
+            ("challenges_from_invitationcode?invitationCode=", "hello"),
+            ("illustration_paths_for_challenge?challengeCode=", "red"),
+        ];
+        async Task<string> Answer(string check, string code)
+        {
+            // A new key for each join, so that a right code would make a player.
+            using var answer = await new Phone(device, () => Server.Address).Send($"GET gamestate/{check}{code}");
+            var headers = answer.Headers.Concat(answer.Content.Headers).Where(header => header.Key != "Date")
+                .Select(header => $"{header.Key}: {string.Join(", ", header.Value)}").Order();
+            return $"{(int)answer.StatusCode}\n{string.Join('\n', headers)}\n{await answer.Content.ReadAsStringAsync()}";
+        }
+
+        // Right codes cost nothing while guesses remain, also when they come at once.
+        foreach (var (check, right) in checks.Concat(checks.Skip(1)))
+            Assert.StartsWith("200", await Answer(check, right));
+        for (var round = 0; round < 5; round++)
+        {
+            var together = await Task.WhenAll(Enumerable.Range(0, 4).Select(_ => Answer(checks[1].Check, checks[1].Right)));
+            Assert.All(together, answer => Assert.StartsWith("200", answer));
+        }
+
+        for (var guess = 0; guess < Limits.CodeGuessesPerAddress.Burst; guess++)
+            Assert.StartsWith("200", await Answer(checks[guess].Check, "teal"));
+
+        foreach (var (check, right) in checks)
+        {
+            var (rightAnswer, wrongAnswer) = (await Answer(check, right), await Answer(check, "teal"));
+            Assert.StartsWith("429", rightAnswer);
+            Assert.Contains("Retry-After: 60", rightAnswer);
+            Assert.Equal(rightAnswer, wrongAnswer);
+        }
+
+        // A guess comes back by the minute: right codes go on again, and one more wrong code spends it.
+        Clock.Advance(TimeSpan.FromMinutes(1));
+        foreach (var (check, right) in checks)
+            Assert.StartsWith("200", await Answer(check, right));
+        Assert.StartsWith("200", await Answer(checks[1].Check, "teal"));
+        Assert.StartsWith("429", await Answer(checks[1].Check, "red"));
+    }
+
+    [Fact]
+    public async Task What_the_server_remembers_of_a_flood_of_addresses_is_forgotten_once_their_allowances_are_full_again()
+    {
+        await using var server = await StartBehind(Limits, [Proxy]);
+        var proxy = From(Proxy);
+        async Task<HttpStatusCode> Send(string address, string line, bool identity = true)
+        {
+            var (method, path) = (line.Split(' ')[0], line.Split(' ')[1]);
+            using var request = new HttpRequestMessage(new HttpMethod(method), $"{server.Address}api/{path}");
+            request.Headers.Add("X-Forwarded-For", address);
+            if (identity)
+                request.Headers.Add("Identity", Guid.NewGuid().ToString());
+            using var response = await proxy.SendAsync(request);
+            return response.StatusCode;
+        }
+
+        // Each address spends its guesses and is refused, which is logged, and sends a metric event that is refused.
+        const int addresses = 300;
+        for (var number = 0; number < addresses; number++)
+        {
+            var address = $"10.{number / 65536}.{number / 256 % 256}.{number % 256}";
+            var statuses = new List<HttpStatusCode>();
+            for (var guess = 0; guess <= Limits.CodeGuessesPerAddress.Burst; guess++)
+                statuses.Add(await Send(address, "GET gamestate/code_validation?challengeCode=teal"));
+            statuses.Add(await Send(address, "POST metricevents/acme", identity: false));
+            Assert.Equal([HttpStatusCode.OK, HttpStatusCode.OK, HttpStatusCode.TooManyRequests, HttpStatusCode.Forbidden],
+                statuses);
+        }
+
+        Assert.True(server.BookEntries >= 3 * addresses, $"{server.BookEntries} entries");
+        var minute = TimeSpan.FromMinutes(1);
+        Clock.Advance(minute);
+        Assert.True(server.BookEntries >= addresses, $"{server.BookEntries} entries a minute on");
+        Clock.Advance(minute * Limits.CodeGuessesPerAddress.Burst / Limits.CodeGuessesPerAddress.PerMinute);
+        Assert.Equal(0, server.BookEntries);
+
+        // A reader's cursors are kept until the reader is deleted.
+        var ann = await Join(From(Device), "red");
+        await ann.Timelines();
+        Clock.Advance(minute * 5);
+        Assert.Equal(3, Server.BookEntries);
+        await ann.Delete();
+        Clock.Advance(minute * 5);
+        Assert.Equal(0, Server.BookEntries);
     }
 
     [Theory]

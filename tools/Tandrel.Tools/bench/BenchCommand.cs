@@ -19,6 +19,7 @@ internal static class BenchCommand
             LargeOrganisation.Command(),
             BusyTimeline.Command(),
             FullServer.Command(),
+            AddressFlood.Command(),
             Probe.Command(RestProbe.HandName, RestProbe.OnHand),
             Probe.Command(RestProbe.TutorialName, RestProbe.OnTutorial),
         };
@@ -64,10 +65,12 @@ internal static class BenchCommand
         var large = await LargeOrganisation.Run(folder["server_5000"]);
         var timeline = await BusyTimeline.Run(folder["timeline"]);
         var full = await FullServer.Run(folder["full"]);
+        var flood = (await Probe.Run<AddressFlood.Result>("bench", AddressFlood.Name)).Result;
 
         Announce("rest");
         var rest = await MeasureRest(folder);
-        return new BenchReport(Floor.Of(floors), frames.Result, starts, memory.Result, load, large, timeline, full, rest);
+        return new BenchReport(
+            Floor.Of(floors), frames.Result, starts, memory.Result, load, large, timeline, full, flood, rest);
 
         async Task MeasureFloor() => floors.Add(await Probe.Run<FloorProbe.Result>(FloorProbe.Name));
     }

@@ -14,6 +14,7 @@ internal sealed record BenchReport(
     LargeOrganisation.Result Server5000,
     BusyTimeline.Result Timeline,
     FullServer.Result FullServer,
+    AddressFlood.Result Flood,
     RestProbe.Result Rest)
 {
     private const string Method = """
@@ -44,6 +45,7 @@ internal sealed record BenchReport(
         output.WriteLine($"{"plays among 5,000",-20} {Server5000.Plays}");
         output.WriteLine($"\nthe timeline among 100,000 events\n{Timeline}\n");
         output.WriteLine($"new connections\n{FullServer}\n");
+        output.WriteLine($"a flood of addresses\n{Flood}\n");
         output.WriteLine($"{"floor at 120",-20} {Rest.Floor}\n{"hand at rest",-20} {Rest.Hand}");
         output.WriteLine($"{"tutorial at rest",-20} {Rest.Tutorial}");
     }
@@ -64,7 +66,7 @@ internal sealed record BenchReport(
         foreach (var figure in Figures())
             json[figure.Name] = Math.Round(figure.Value, 3);
         json["method"] = Method.ReplaceLineEndings(" ");
-        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server, Server5000, Timeline, FullServer, Rest }, Json);
+        json["raw"] = JsonSerializer.SerializeToNode(new { Floor, Frames, StartSeconds, Memory, Server, Server5000, Timeline, FullServer, Flood, Rest }, Json);
         return json.ToJsonString(Json);
     }
 
@@ -89,6 +91,7 @@ internal sealed record BenchReport(
             Ratio("answer_bytes_5000_vs_50", 1.5, Server5000.AnswerBytes, Server5000.AnswerBytesOfFew, "bytes"),
             .. Timeline.Figures(),
             .. FullServer.Figures(),
+            Flood.Figure(),
             Ratio("rest_hand_vs_floor", 0.2, Rest.Hand.Share, Rest.Floor.Share, "s/s"),
             Ratio("rest_tutorial_vs_floor", 0.2, Rest.Tutorial.Share, Rest.Floor.Share, "s/s"),
         ];

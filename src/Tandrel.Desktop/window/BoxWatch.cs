@@ -13,6 +13,7 @@ internal sealed unsafe class BoxWatch
     private const int CreateNotify = 16;
     private const int DestroyNotify = 17;
     private const int PropertyNotify = 28;
+    private const int BadWindow = 3;
     private const long StructureNotifyMask = 1L << 17;
     private const long SubstructureNotifyMask = 1L << 19;
     private const long PropertyChangeMask = 1L << 22;
@@ -20,6 +21,13 @@ internal sealed unsafe class BoxWatch
 
     private static nint _display;
     private static delegate* unmanaged[Cdecl]<nint, DisplayLoss.XErrorEvent*, int> _otherErrors;
+
+    /// <summary>
+    /// New windows that were gone before the watch could look at them: the box among them, when it is destroyed as soon as it
+    /// is shown while the watch waits for its turn. Only the watch's thread makes requests on its connection, so only it
+    /// hears of their errors.
+    /// </summary>
+    private static readonly HashSet<nint> GoneUnseen = [];
 
     private readonly nint _root;
     private readonly nint _name;
@@ -104,7 +112,7 @@ internal sealed unsafe class BoxWatch
             var window = type == PropertyNotify ? xEvent[4] : xEvent[5];
             if (box == 0 && made.Contains(window) && type is CreateNotify or PropertyNotify && NameOf(window) == title)
                 box = window;
-            else if (type == DestroyNotify && box != 0 && window == box)
+            else if (type == DestroyNotify && (box != 0 ? window == box : GoneUnseen.Contains(window)))
                 return;
         }
     }
@@ -129,8 +137,14 @@ internal sealed unsafe class BoxWatch
 
     /// <summary>Errors on the watch's own connection are about windows that are gone; any other goes where it went before.</summary>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static int Ignore(nint display, DisplayLoss.XErrorEvent* error) =>
-        display == _display || _otherErrors is null ? 0 : _otherErrors(display, error);
+    private static int Ignore(nint display, DisplayLoss.XErrorEvent* error)
+    {
+        if (display != _display)
+            return _otherErrors is null ? 0 : _otherErrors(display, error);
+        if (error->ErrorCode == BadWindow)
+            GoneUnseen.Add((nint)error->ResourceId);
+        return 0;
+    }
 
     [DllImport(X11, EntryPoint = "XOpenDisplay")]
     private static extern nint OpenDisplay(string? name);

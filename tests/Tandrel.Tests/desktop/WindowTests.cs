@@ -146,6 +146,8 @@ public sealed unsafe class WindowTests : IDisposable
             var box = MappedWindow();
             if (destroyed)
             {
+                // Once drawn the box only waits. Destroyed sooner, its own drawing fails, which ends it anyway.
+                WaitUntilDrawn(box);
                 DestroyWindow(_connection, box);
             }
             else
@@ -245,6 +247,33 @@ public sealed unsafe class WindowTests : IDisposable
         }
     }
 
+    /// <summary>Waits until the window shows more than one colour, and the same twice running.</summary>
+    private void WaitUntilDrawn(nuint window)
+    {
+        Assert.NotEqual(0, GetGeometry(_connection, window, out _, out _, out _, out var width, out var height, out _, out _));
+        var (shown, waiting) = ((byte[]?)null, Stopwatch.StartNew());
+        while (true)
+        {
+            Assert.True(waiting.Elapsed < TimeSpan.FromMinutes(1), "The box was never drawn.");
+            SyncDisplay(_connection, 0);
+            var image = (XImage*)GetImage(_connection, window, 0, 0, width, height, ~0UL, ZPixmap);
+            Assert.NotEqual(0, (nint)image);
+            try
+            {
+                var now = new ReadOnlySpan<byte>((void*)image->Data, image->BytesPerLine * image->Height).ToArray();
+                var colours = MemoryMarshal.Cast<byte, uint>(now.AsSpan(0, now.Length / 4 * 4)).ToArray().Distinct().Take(2).Count();
+                if (colours > 1 && shown is not null && now.AsSpan().SequenceEqual(shown))
+                    return;
+                shown = now;
+            }
+            finally
+            {
+                Free(image->Data);
+                Free((nint)image);
+            }
+        }
+    }
+
     private static nuint WindowId(GameWindow window) =>
         (nuint)SDL_GetNumberProperty(SDL_GetWindowProperties(window.Handle), SDL_PROP_WINDOW_X11_WINDOW_NUMBER, 0);
 
@@ -293,6 +322,10 @@ public sealed unsafe class WindowTests : IDisposable
     [DllImport("libX11.so.6", EntryPoint = "XFree")]
     private static extern int Free(nint data);
 
+    [DllImport("libX11.so.6", EntryPoint = "XGetGeometry")]
+    private static extern int GetGeometry(nint display, nuint drawable, out nuint root, out int x, out int y, out uint width,
+        out uint height, out uint border, out uint depth);
+
     [StructLayout(LayoutKind.Sequential)]
     private struct XImage
     {
@@ -301,6 +334,12 @@ public sealed unsafe class WindowTests : IDisposable
         public int XOffset;
         public int Format;
         public nint Data;
+        public int ByteOrder;
+        public int BitmapUnit;
+        public int BitmapBitOrder;
+        public int BitmapPad;
+        public int Depth;
+        public int BytesPerLine;
     }
 
     /// <summary>As large as any event, which the display writes whole.</summary>

@@ -86,11 +86,11 @@ public sealed partial class HandView
 
     /// <summary>
     /// Sends a play or a discard again that the reconnect screen interrupted, if the card is still in the hand. A played card
-    /// that has left it counted, and may still want its photo.
+    /// that has left it counted, and may still want its photo, or its quiz's verdict shown.
     /// </summary>
     private void ReportAgain()
     {
-        if (Registry.GetView<PhotoEvidenceView>().FollowsLostAnswer())
+        if (Registry.GetView<PhotoEvidenceView>().FollowsLostAnswer() || Registry.GetView<QuizView>().FollowsLostAnswer())
         {
             _unreported = null;
             return;

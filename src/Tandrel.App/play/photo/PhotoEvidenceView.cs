@@ -9,8 +9,23 @@ public sealed partial class PhotoEvidenceView : BaseView
     private int? _photographedCardId;
     private EvidencePhoto? _outgoing;
 
-    /// <summary>A card that asks for a photo, whose played report went out but whose answer never came back.</summary>
-    private int? _unansweredCardId;
+    private const string UnansweredKey = "photo_card_without_answer";
+
+    /// <summary>
+    /// A card that asks for a photo, whose played report went out but whose answer never came back. It is kept over a
+    /// restart: a player who closes the game on the reconnect screen is still owed the photo step.
+    /// </summary>
+    private static int? UnansweredCardId
+    {
+        get => Preferences.HasKey(UnansweredKey) ? Preferences.GetInt(UnansweredKey) : null;
+        set
+        {
+            if (value is { } id)
+                Preferences.SetInt(UnansweredKey, id);
+            else
+                Preferences.DeleteKey(UnansweredKey);
+        }
+    }
 
     /// <summary>Whether there was a camera to use at start-up or at the last visit.</summary>
     public bool CameraPermission { get; private set; }
@@ -44,7 +59,7 @@ public sealed partial class PhotoEvidenceView : BaseView
 
     /// <summary>Told of every played report of a card that may come here, answered or not.</summary>
     public void Reported(CardState card, bool isAnswered) =>
-        _unansweredCardId = !isAnswered && Follows(card.Card) ? card.Id : null;
+        UnansweredCardId = !isAnswered && Follows(card.Card) ? card.Id : null;
 
     /// <summary>
     /// After a refresh: a card whose report went unanswered and which has left the hand has counted all the same, the answer
@@ -53,11 +68,11 @@ public sealed partial class PhotoEvidenceView : BaseView
     /// </summary>
     public bool FollowsLostAnswer()
     {
-        if (_unansweredCardId is not { } id || GameStateModel.Deck.Find(card => card.Id == id) is not { } card
+        if (UnansweredCardId is not { } id || GameStateModel.Deck.Find(card => card.Id == id) is not { } card
             || card.State == (int)CardState.CardPlayState.InHand)
             return false;
 
-        _unansweredCardId = null;
+        UnansweredCardId = null;
         if (card.State != (int)CardState.CardPlayState.Played || !string.IsNullOrEmpty(card.PhotoUrl) || !Follows(card.Card))
             return false;
 

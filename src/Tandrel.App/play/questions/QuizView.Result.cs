@@ -23,6 +23,10 @@ public sealed partial class QuizView
     {
         var (chosen, right) = (Answers[(int)chosenAnswer], Answers[(int)rightAnswer]);
         _quizButtonsChoiceController.ResetActiveButtons();
+
+        // A verdict shown as the screen opens, after a restart, comes before the frame's layout: the answers are laid out
+        // first, or they are held where they were never placed.
+        Object.UpdateLayout();
         _quizButtonsChoiceController.verticalLayoutGroup.Enabled = false;
 
         var sequence = new Sequence().BoundTo(this);

@@ -29,6 +29,30 @@ public sealed partial class QuizView : CardInPlayView
         }
     }
 
+    private const string UnansweredKey = "quiz_verdict_without_answer";
+
+    /// <summary>
+    /// A verdict whose report is out, kept over a restart until the report is answered. A player who closes the game on the
+    /// reconnect screen may have had it counted unseen; the quiz then comes back to show it, as the retry would.
+    /// </summary>
+    private static (int CardId, QuizAnswers Answer, QuizAnswers Right, bool IsCorrect)? Unanswered
+    {
+        get => Preferences.GetString(UnansweredKey).Split(' ') is [var id, var letter, var rightLetter, var correct]
+            && int.TryParse(id, CultureInfo.InvariantCulture, out var cardId)
+            && Enum.TryParse<QuizAnswers>(letter, out var answer) && Enum.TryParse<QuizAnswers>(rightLetter, out var right)
+            && bool.TryParse(correct, out var isCorrect)
+                ? (cardId, answer, right, isCorrect)
+                : null;
+        set
+        {
+            if (value is { } verdict)
+                Preferences.SetString(UnansweredKey, FormattableString.Invariant(
+                    $"{verdict.CardId} {verdict.Answer} {verdict.Right} {verdict.IsCorrect}"));
+            else
+                Preferences.DeleteKey(UnansweredKey);
+        }
+    }
+
     public enum QuizAnswers
     {
         A = 0,
@@ -89,7 +113,29 @@ public sealed partial class QuizView : CardInPlayView
         else if (Unjudged is { } unjudged && unjudged.CardId == card.Id)
             SendOnce(() => Judge(unjudged.Answer));
         else
-            (_verdict, Unjudged) = (null, null);
+            (_verdict, Unjudged, Unanswered) = (null, null, null);
+    }
+
+    /// <summary>
+    /// After a restart: a card whose verdict's report went unanswered and which has left the hand has counted, unseen. It is
+    /// put into play again, and this screen shows its verdict and repeats the report, which changes nothing; true is returned.
+    /// </summary>
+    public bool FollowsLostAnswer()
+    {
+        if (Unanswered is not { } unanswered || GameStateModel.Deck.Find(card => card.Id == unanswered.CardId) is not { } card)
+            return false;
+
+        // Still in the hand, it didn't count, and is played again as any other card; the backend keeps its first answer.
+        if (card.State == (int)CardState.CardPlayState.InHand || GameStateModel.LastPlayableLevelIsOver)
+        {
+            Unanswered = null;
+            return false;
+        }
+
+        _verdict = new Verdict(card, unanswered.Answer, unanswered.Right, unanswered.IsCorrect);
+        GameStateModel.PutCardIntoPlay(card);
+        Registry.Activate<QuizView>();
+        return true;
     }
 
     /// <returns>Whether the answer that counted is right, the right letter and the letter that counted.</returns>
@@ -149,13 +195,17 @@ public sealed partial class QuizView : CardInPlayView
         }
 
         var fate = isCorrect ? CardState.CardPlayState.Played : CardState.CardPlayState.Discarded;
+        Unanswered = (card.Id, answer, right, isCorrect);
         var report = GameStateModel.ChangeCardState(card, fate);
         if (!isRepeat)
             LogQuizSent(isCorrect);
         await result.WhenEnded();
 
         // Only once the verdict has been seen: the overlay would hide it.
-        if (await UnderOverlay(() => report) is not null && IsShowing(card))
+        var answered = await UnderOverlay(() => report) is not null;
+        if (answered)
+            Unanswered = null;
+        if (answered && IsShowing(card))
             Registry.Activate<HandView>();
     }
 

@@ -146,9 +146,11 @@ public sealed class PhotoTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData("fresh-eyes")]
-    [InlineData("clear-desk")]
-    public async Task A_report_that_counted_but_whose_answer_was_lost_is_followed_by_the_photo(string card)
+    [InlineData("fresh-eyes", false)]
+    [InlineData("clear-desk", false)]
+    [InlineData("fresh-eyes", true)]
+    [InlineData("clear-desk", true)]
+    public async Task A_report_that_counted_but_whose_answer_was_lost_is_followed_by_the_photo(string card, bool restarts)
     {
         var self = await _game.Enrol();
         await self.PlayUpTo(held => held.Card.SystemName == card);
@@ -165,7 +167,10 @@ public sealed class PhotoTests : IAsyncLifetime
 
         await _game.Shows<ReconnectView>();
         _game.Network.Heal();
-        await Player.Tap("ReconnectButton");
+        if (restarts)
+            await _game.Restart(); // The game was closed on the reconnect screen, and the photo is still owed.
+        else
+            await Player.Tap("ReconnectButton");
         await _game.Shows<PhotoEvidenceView>();
         await Player.TakePhoto();
         await Player.UploadPhoto();

@@ -158,17 +158,31 @@ public sealed class QuizTests : CardJourney
     }
 
     [Theory]
-    [InlineData('D', "Not quite!", 0)]
-    [InlineData('B', "That’s right!", 15)]
-    public async Task A_verdict_whose_report_counted_unanswered_is_shown_after_the_retry(char answer, string toast, int sings)
+    [InlineData('D', "Not quite!", 0, false)]
+    [InlineData('B', "That’s right!", 15, false)]
+    [InlineData('D', "Not quite!", 0, true)]
+    [InlineData('B', "That’s right!", 15, true)]
+    public async Task A_verdict_whose_report_counted_unanswered_is_shown_after_the_retry_or_a_restart(
+        char answer, string toast, int sings, bool restarts)
     {
         await StartByPlaying(Quiz);
         Game.Network.Fail(Report, NetworkFault.AnswerLost);
         await Player.AnswerQuiz(answer);
-        await Reconnect();
+        if (restarts)
+        {
+            // Closed on the reconnect screen, the game comes back to the verdict that counted unseen.
+            await Game.Shows<ReconnectView>();
+            Game.Network.Heal();
+            await Game.Restart();
+        }
+        else
+        {
+            await Reconnect();
+        }
 
         await Player.Sees(toast);
         Assert.IsType<QuizView>(Game.CurrentView);
+        Assert.All("ABCD", letter => Assert.InRange(WidthOf(letter), Screen.Width / 2, Screen.Width));
         await Game.Pass(1);
         Assert.Equal(new Color(0, 1, 0, 0.5f), MarkOf('B').Color);
         await Player.NoLongerSees("Skipping the break");
@@ -206,6 +220,8 @@ public sealed class QuizTests : CardJourney
         await Game.Restart();
         await Player.PlayCard(Quiz);
     }
+
+    private float WidthOf(char letter) => Stage.Child<LayoutTransform>("QuizContent/ButtonsContainer/Answer" + letter).Width;
 
     private Outline MarkOf(char letter) => Stage.Child<Outline>("QuizContent/ButtonsContainer/Answer" + letter);
 
